@@ -1,0 +1,85 @@
+using System;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// Calls methods by name (animation events, SendMessage, Invoke by name) without reflection cost per call:
+/// each (type, name) pair is resolved once into an open delegate.
+/// </summary>
+internal static class MethodCache
+{
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>?> noArgument = new();
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> oneArgument = new();
+    private static readonly MethodInfo makeCaller =
+        typeof(MethodCache).GetMethod(nameof(MakeCaller), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    /// <summary>Calls a parameterless method; false when the type has none of that name.</summary>
+    public static bool TryCall(Behaviour target, string methodName)
+    {
+        var caller = noArgument.GetOrAdd((target.GetType(), methodName), static key => Resolve(key.Item1, key.Item2));
+        if (caller is null)
+        {
+            return false;
+        }
+
+        caller(target);
+        return true;
+    }
+
+    /// <summary>Calls a one-parameter method whose parameter accepts the argument; false when there is none.</summary>
+    public static bool TryCall(Behaviour target, string methodName, object argument)
+    {
+        var method = oneArgument.GetOrAdd((target.GetType(), methodName), static key => FindOneArgument(key.Item1, key.Item2));
+        if (method is null)
+        {
+            return TryCall(target, methodName);
+        }
+
+        method.Invoke(target, new[] { argument });
+        return true;
+    }
+
+    public static bool HasMethod(Type type, string methodName) =>
+        noArgument.GetOrAdd((type, methodName), static key => Resolve(key.Item1, key.Item2)) is not null;
+
+    private static Action<Behaviour>? Resolve(Type type, string methodName)
+    {
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            var method = t.GetMethod(methodName, Flags | BindingFlags.DeclaredOnly, null, Type.EmptyTypes, null);
+            if (method is not null && method.ReturnType == typeof(void))
+            {
+                return (Action<Behaviour>)makeCaller.MakeGenericMethod(method.DeclaringType!).Invoke(null, new object[] { method })!;
+            }
+        }
+
+        return null;
+    }
+
+    private static MethodInfo? FindOneArgument(Type type, string methodName)
+    {
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var method in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
+            {
+                if (method.Name == methodName && method.GetParameters().Length == 1)
+                {
+                    return method;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static Action<Behaviour> MakeCaller<T>(MethodInfo method)
+        where T : Behaviour
+    {
+        var typed = method.CreateDelegate<Action<T>>();
+        return b => typed((T)b);
+    }
+}
