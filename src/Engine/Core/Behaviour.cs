@@ -22,6 +22,10 @@ public abstract class Behaviour : Component
     /// <summary>OnEnable has run without a matching OnDisable: the behaviour takes part in the frame.</summary>
     internal bool live;
 
+    internal int coroutineCount;
+
+    internal bool batchPending;
+
     internal int updateSlot = -1;
     internal int lateSlot = -1;
     internal int fixedSlot = -1;

@@ -1,0 +1,13 @@
+namespace Engine;
+
+internal enum CoroutineWait
+{
+    NextFrame,
+    ScaledTime,
+    RealTime,
+    EndOfFrame,
+    FixedStep,
+    Instruction,
+    OtherCoroutine,
+    Operation,
+}

@@ -1,0 +1,12 @@
+using System;
+
+namespace Engine;
+
+public sealed class WaitUntil : CustomYieldInstruction
+{
+    private readonly Func<bool> predicate;
+
+    public WaitUntil(Func<bool> predicate) => this.predicate = predicate ?? throw new ArgumentNullException(nameof(predicate));
+
+    public override bool keepWaiting => !predicate();
+}
