@@ -153,7 +153,7 @@ internal static class KeyValueFile
             values[entry.Name] = kind switch
             {
                 StoredKind.Int when element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var i) => StoredValue.Of(i),
-                StoredKind.Float when element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out var f) => StoredValue.Of(f),
+                StoredKind.Float when element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out var f) && float.IsFinite(f) => StoredValue.Of(f),
                 StoredKind.Float when element.ValueKind == JsonValueKind.String && TryParseNonFinite(element.GetString(), out var f) => StoredValue.Of(f),
                 StoredKind.String when element.ValueKind == JsonValueKind.String => StoredValue.Of(element.GetString()!),
                 _ => throw new InvalidDataException(
