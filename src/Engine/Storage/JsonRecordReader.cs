@@ -70,11 +70,14 @@ internal static class JsonRecordReader
         }
     }
 
-    private static object? ReadValue(JsonElement json, RecordValueShape shape, object? current, RecordPath path)
+    private static object? ReadValue(
+        JsonElement json, RecordValueShape shape, object? current, RecordPath path, RecordValueShape? described = null)
     {
+        // A nullable member reads its inner type but its errors say that null is allowed too.
+        described ??= shape;
         if (json.ValueKind == JsonValueKind.Null)
         {
-            return shape.AcceptsNull ? null : throw Mismatch(json, shape, path);
+            return shape.AcceptsNull ? null : throw Mismatch(json, described, path);
         }
 
         switch (shape.Kind)
@@ -84,43 +87,43 @@ internal static class JsonRecordReader
                 {
                     JsonValueKind.True => true,
                     JsonValueKind.False => false,
-                    _ => throw Mismatch(json, shape, path),
+                    _ => throw Mismatch(json, described, path),
                 };
             case RecordValueKind.Integer:
-                return ReadInteger(json, shape, path);
+                return ReadInteger(json, shape, path, described);
             case RecordValueKind.Single:
-                return ReadFloat(json, shape, path);
+                return ReadFloat(json, path, described);
             case RecordValueKind.Double:
-                return ReadDouble(json, shape, path);
+                return ReadDouble(json, path, described);
             case RecordValueKind.Decimal:
                 if (json.ValueKind != JsonValueKind.Number)
                 {
-                    throw Mismatch(json, shape, path);
+                    throw Mismatch(json, described, path);
                 }
 
-                return json.TryGetDecimal(out var money) ? money : throw OutOfRange(json, shape, path);
+                return json.TryGetDecimal(out var money) ? money : throw OutOfRange(json, described, path);
             case RecordValueKind.String:
-                return json.ValueKind == JsonValueKind.String ? json.GetString() : throw Mismatch(json, shape, path);
+                return json.ValueKind == JsonValueKind.String ? json.GetString() : throw Mismatch(json, described, path);
             case RecordValueKind.Char:
                 return json.ValueKind == JsonValueKind.String && json.GetString() is { Length: 1 } one
                     ? one[0]
-                    : throw Mismatch(json, shape, path);
+                    : throw Mismatch(json, described, path);
             case RecordValueKind.Enum:
-                return ReadEnum(json, shape, path);
+                return ReadEnum(json, shape, path, described);
             case RecordValueKind.Nullable:
-                return ReadValue(json, shape.Element!, current, path);
+                return ReadValue(json, shape.Element!, current, path, shape);
             case RecordValueKind.Vector2:
             case RecordValueKind.Vector3:
             case RecordValueKind.Vector4:
             case RecordValueKind.Quaternion:
-                return ReadVector(json, shape, current, path);
+                return ReadVector(json, shape, current, path, described);
             case RecordValueKind.List:
             case RecordValueKind.Array:
-                return ReadSequence(json, shape, path);
+                return ReadSequence(json, shape, path, described);
             default:
                 if (json.ValueKind != JsonValueKind.Object)
                 {
-                    throw Mismatch(json, shape, path);
+                    throw Mismatch(json, described, path);
                 }
 
                 object record;
@@ -139,33 +142,33 @@ internal static class JsonRecordReader
         }
     }
 
-    private static object ReadInteger(JsonElement json, RecordValueShape shape, RecordPath path)
+    private static object ReadInteger(JsonElement json, RecordValueShape shape, RecordPath path, RecordValueShape described)
     {
         if (json.ValueKind != JsonValueKind.Number)
         {
-            throw Mismatch(json, shape, path);
+            throw Mismatch(json, described, path);
         }
 
         // Decimal holds every long and ulong exactly and also reads "3.0" and "1e3", which hand-written data uses.
         if (!json.TryGetDecimal(out var number))
         {
-            throw OutOfRange(json, shape, path);
+            throw OutOfRange(json, described, path);
         }
 
         if (number != decimal.Truncate(number))
         {
-            throw Mismatch(json, shape, path);
+            throw Mismatch(json, described, path);
         }
 
         if (number < shape.Minimum || number > shape.Maximum)
         {
-            throw OutOfRange(json, shape, path);
+            throw OutOfRange(json, described, path);
         }
 
         return Convert.ChangeType(number, shape.Type, CultureInfo.InvariantCulture);
     }
 
-    private static object ReadFloat(JsonElement json, RecordValueShape shape, RecordPath path)
+    private static object ReadFloat(JsonElement json, RecordPath path, RecordValueShape described)
     {
         if (json.ValueKind == JsonValueKind.String && TryReadNonFinite(json.GetString(), out var special))
         {
@@ -174,13 +177,13 @@ internal static class JsonRecordReader
 
         if (json.ValueKind != JsonValueKind.Number)
         {
-            throw Mismatch(json, shape, path);
+            throw Mismatch(json, described, path);
         }
 
-        return json.TryGetSingle(out var value) && float.IsFinite(value) ? value : throw OutOfRange(json, shape, path);
+        return json.TryGetSingle(out var value) && float.IsFinite(value) ? value : throw OutOfRange(json, described, path);
     }
 
-    private static object ReadDouble(JsonElement json, RecordValueShape shape, RecordPath path)
+    private static object ReadDouble(JsonElement json, RecordPath path, RecordValueShape described)
     {
         if (json.ValueKind == JsonValueKind.String && TryReadNonFinite(json.GetString(), out var special))
         {
@@ -189,23 +192,23 @@ internal static class JsonRecordReader
 
         if (json.ValueKind != JsonValueKind.Number)
         {
-            throw Mismatch(json, shape, path);
+            throw Mismatch(json, described, path);
         }
 
-        return json.TryGetDouble(out var value) && double.IsFinite(value) ? value : throw OutOfRange(json, shape, path);
+        return json.TryGetDouble(out var value) && double.IsFinite(value) ? value : throw OutOfRange(json, described, path);
     }
 
-    private static object ReadEnum(JsonElement json, RecordValueShape shape, RecordPath path)
+    private static object ReadEnum(JsonElement json, RecordValueShape shape, RecordPath path, RecordValueShape described)
     {
         if (json.ValueKind == JsonValueKind.Number)
         {
             try
             {
-                return Enum.ToObject(shape.Type, ReadInteger(json, shape.Element!, path));
+                return Enum.ToObject(shape.Type, ReadInteger(json, shape.Element!, path, shape.Element!));
             }
             catch (JsonRecordException)
             {
-                throw Mismatch(json, shape, path);
+                throw Mismatch(json, described, path);
             }
         }
 
@@ -216,14 +219,15 @@ internal static class JsonRecordReader
             return named!;
         }
 
-        throw Mismatch(json, shape, path);
+        throw Mismatch(json, described, path);
     }
 
-    private static object ReadVector(JsonElement json, RecordValueShape shape, object? current, RecordPath path)
+    private static object ReadVector(
+        JsonElement json, RecordValueShape shape, object? current, RecordPath path, RecordValueShape described)
     {
         if (json.ValueKind != JsonValueKind.Object)
         {
-            throw Mismatch(json, shape, path);
+            throw Mismatch(json, described, path);
         }
 
         var components = current switch
@@ -251,7 +255,7 @@ internal static class JsonRecordReader
             }
 
             path.PushMember(property.Name);
-            components[index] = (float)ReadFloat(property.Value, componentShape, path);
+            components[index] = (float)ReadFloat(property.Value, path, componentShape);
             path.Pop();
         }
 
@@ -264,11 +268,11 @@ internal static class JsonRecordReader
         };
     }
 
-    private static object ReadSequence(JsonElement json, RecordValueShape shape, RecordPath path)
+    private static object ReadSequence(JsonElement json, RecordValueShape shape, RecordPath path, RecordValueShape described)
     {
         if (json.ValueKind != JsonValueKind.Array)
         {
-            throw Mismatch(json, shape, path);
+            throw Mismatch(json, described, path);
         }
 
         var element = shape.Element!;
