@@ -355,7 +355,7 @@ internal static class JsonRecordReader
         text.Length <= MaxShownTextLength ? text : string.Concat(text.AsSpan(0, MaxShownTextLength - 3), "...");
 
     /// <summary>The reader's message without its zero-based position, followed by a one-based line and column.</summary>
-    private static string DescribeSyntaxError(JsonException ex)
+    internal static string DescribeSyntaxError(JsonException ex)
     {
         var message = ex.Message;
         var cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);

@@ -70,7 +70,7 @@ internal static class KeyValueFile
         }
         catch (JsonException ex)
         {
-            throw new InvalidDataException("not valid JSON: " + ex.Message, ex);
+            throw new InvalidDataException(JsonRecordReader.DescribeSyntaxError(ex), ex);
         }
 
         using (document)

@@ -204,7 +204,7 @@ public sealed class KeyValueStore
         try
         {
             File.Move(damaged, DamagedPath, overwrite: true);
-            outcome = $"moved '{damaged}' aside to '{DamagedPath}'";
+            outcome = $"moved '{damaged}' aside to '{DamagedPath}' (repair it and rename it back to recover)";
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -72,7 +72,8 @@ internal sealed class RecordLayout
             Array.Sort(fields, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
             foreach (var field in fields)
             {
-                if (field.IsInitOnly || field.IsDefined(typeof(NonSerializedAttribute), false) || field.IsDefined(typeof(JsonIgnoreAttribute), true))
+                if (field.IsInitOnly || field.IsDefined(typeof(NonSerializedAttribute), false)
+                    || field.IsDefined(typeof(JsonIgnoreAttribute), true))
                 {
                     continue;
                 }

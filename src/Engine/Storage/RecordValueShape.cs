@@ -171,7 +171,7 @@ internal sealed class RecordValueShape
 
         if (type.IsInterface || type.IsAbstract || type.IsPointer || type.IsByRef || type.ContainsGenericParameters
             || type == typeof(object) || typeof(Delegate).IsAssignableFrom(type)
-            || (type.Namespace?.StartsWith("System", StringComparison.Ordinal) ?? false))
+            || type.Namespace == "System" || (type.Namespace?.StartsWith("System.", StringComparison.Ordinal) ?? false))
         {
             throw Unsupported(type, "use numbers, bools, strings, enums, vectors, List<T>, arrays or other records");
         }
