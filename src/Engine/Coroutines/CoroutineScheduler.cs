@@ -13,6 +13,9 @@ public sealed class CoroutineScheduler
 {
     private static readonly Predicate<Coroutine> finished = static c => !c.IsRunning;
 
+    /// <summary>Sums of float frame times drift; a wait of 0.3 s at 0.1 s frames must end on the third frame.</summary>
+    private const double TimeTolerance = 1e-5;
+
     private readonly EngineHost host;
     private readonly List<Coroutine> running = new();
     private Coroutine[] pass = new Coroutine[64];
@@ -146,8 +149,8 @@ public sealed class CoroutineScheduler
         return c.wait switch
         {
             CoroutineWait.NextFrame => true,
-            CoroutineWait.ScaledTime => host.Time.time >= c.resumeAt,
-            CoroutineWait.RealTime => host.Time.realtimeSinceStartup >= c.resumeAt,
+            CoroutineWait.ScaledTime => host.Time.time + TimeTolerance >= c.resumeAt,
+            CoroutineWait.RealTime => host.Time.realtimeSinceStartup + TimeTolerance >= c.resumeAt,
             CoroutineWait.Instruction => !((CustomYieldInstruction)c.waitTarget!).keepWaiting,
             CoroutineWait.OtherCoroutine => !((Coroutine)c.waitTarget!).IsRunning,
             CoroutineWait.Operation => ((AsyncOperation)c.waitTarget!).isDone,
