@@ -100,6 +100,7 @@ public class CounterHelperTests
         var (host, counter, runs) = Setup();
         using (host)
         {
+            Log.Clear();
             counter.QueueAction(0.1f, () => throw new InvalidOperationException("gone"));
             counter.QueueAction(0.1f, () => runs.Add("next"));
             host.StepFrames(3);

@@ -62,6 +62,7 @@ public class SingletonTests
     public void Two_persistent_objects_log_an_error_and_the_first_is_used()
     {
         using var host = new TestHost();
+        Log.Clear();
         var first = new GameObject("One").AddComponent<Persistent>();
         new GameObject("Two").AddComponent<Persistent>();
         Assert.Same(first, Persistent.Instance);
