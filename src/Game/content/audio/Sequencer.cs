@@ -52,7 +52,8 @@ internal sealed class Sequencer
         var release = SoundSynth.Samples(instrument.Envelope.Release);
         if (gate + release > room)
         {
-            release = Math.Min(release, room);
+            // Keep at least half the room sounding at full level, or a late note would be nothing but its release.
+            release = Math.Min(release, room / 2);
             gate = room - release;
         }
 
@@ -151,21 +152,26 @@ internal sealed class Sequencer
             throw new FormatException($"Drum bar '{bar}' has {bar.Length} steps; a bar here has {StepsPerBar}.");
         }
 
-        var bars = TotalSteps / StepsPerBar;
-        for (var b = Math.Max(0, fromBar); b < Math.Min(bars, toBar + 1); b++)
+        var hits = new float[bar.Length];
+        for (var s = 0; s < bar.Length; s++)
         {
-            for (var s = 0; s < bar.Length; s++)
+            hits[s] = bar[s] switch
             {
-                var hit = bar[s] switch
+                'X' => 1f,
+                'x' => 0.55f,
+                '.' => 0f,
+                _ => throw new FormatException($"Drum bar '{bar}': '{bar[s]}' at step {s} is not X, x or '.'."),
+            };
+        }
+
+        var lastBar = Math.Min(TotalSteps / StepsPerBar - 1, toBar);
+        for (var b = Math.Max(0, fromBar); b <= lastBar; b++)
+        {
+            for (var s = 0; s < hits.Length; s++)
+            {
+                if (hits[s] > 0)
                 {
-                    'X' => 1f,
-                    'x' => 0.55f,
-                    '.' => 0f,
-                    _ => throw new FormatException($"Drum bar '{bar}': '{bar[s]}' at step {s} is not X, x or '.'."),
-                };
-                if (hit > 0)
-                {
-                    Hit(b * StepsPerBar + s, shot, gain * hit);
+                    Hit(b * StepsPerBar + s, shot, gain * hits[s]);
                 }
             }
         }

@@ -3,7 +3,7 @@ internal static class WaltzTune
 {
     private const string Melody =
         "C5 - F5 - A5 - | A5 - - G5 F5 - | D5 - F5 - Bb5 - | A5 - G5 - - - | " +
-        "C6 - A5 - F5 - | A5 - - G5 E5 - | Bb5 - A5 - G5 - | G5 - E5 - C5 .";
+        "C6 - A5 - F5 - | A5 - - G5 E5 - | Bb5 - A5 - G5 - | G5 - E5 - C5 -";
 
     private static readonly string[] Chords =
     {
