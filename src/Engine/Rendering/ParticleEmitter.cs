@@ -101,7 +101,7 @@ public sealed class ParticleEmitter : RenderComponent
     /// <summary>Emitting or still showing particles.</summary>
     public bool IsAlive() => isEmitting || liveCount > 0;
 
-    /// <summary>The liveCount particles; valid until the next simulation step.</summary>
+    /// <summary>The live particles; valid until the next simulation step.</summary>
     public ReadOnlySpan<Particle> particles => pool.AsSpan(0, liveCount);
 
     public IReadOnlyList<ParticleBurst> Bursts => bursts;
@@ -122,7 +122,7 @@ public sealed class ParticleEmitter : RenderComponent
         FireBursts(0f);
     }
 
-    /// <summary>Stops emitting; liveCount particles finish their lives unless <paramref name="clear"/> is set.</summary>
+    /// <summary>Stops emitting; live particles finish their lives unless <paramref name="clear"/> is set.</summary>
     public void Stop(bool clear = false)
     {
         emitting = false;
