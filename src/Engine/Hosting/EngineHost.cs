@@ -87,6 +87,14 @@ public class EngineHost : IDisposable
 
     public bool QuitRequested => Platform.quitRequested;
 
+    /// <summary>File name of the key-value store inside the data folder.</summary>
+    public const string PrefsFileName = "prefs.json";
+
+    private KeyValueStore? prefs;
+
+    /// <summary>The key-value store behind <see cref="PlayerPrefs"/>, opened on first use.</summary>
+    public KeyValueStore Prefs => prefs ??= new KeyValueStore(Path.Combine(DataFolder, PrefsFileName));
+
     internal long NextObjectId() => ++nextObjectId;
 
     /// <summary>The system of type T, created on first use.</summary>
@@ -185,7 +193,19 @@ public class EngineHost : IDisposable
     }
 
     /// <summary>The window lost focus or was minimised (true), or came back (false).</summary>
-    public void NotifyPause(bool paused) => Lifecycle.Broadcast(CallbackKind.Pause, paused);
+    public void NotifyPause(bool paused)
+    {
+        Lifecycle.Broadcast(CallbackKind.Pause, paused);
+        SavePrefsIfDirty();
+    }
+
+    private void SavePrefsIfDirty()
+    {
+        if (prefs is { IsDirty: true })
+        {
+            prefs.Save();
+        }
+    }
 
     public void NotifyFocus(bool focused) => Lifecycle.Broadcast(CallbackKind.Focus, focused);
 
@@ -200,6 +220,7 @@ public class EngineHost : IDisposable
 
         quitSent = true;
         Lifecycle.Broadcast(CallbackKind.Quit, false);
+        SavePrefsIfDirty();
     }
 
     internal void NotifySceneUnloading()
@@ -229,6 +250,7 @@ public class EngineHost : IDisposable
         }
 
         disposed = true;
+        SavePrefsIfDirty();
         for (var i = 0; i < systems.Count; i++)
         {
             systems[i].Shutdown();

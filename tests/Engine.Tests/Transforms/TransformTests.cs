@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine;
 using Xunit;
 
-namespace Engine.Tests.Math;
+namespace Engine.Tests.Transforms;
 
 public sealed class TransformTests : IDisposable
 {
