@@ -63,6 +63,8 @@ public class SceneFlowTests
         Assert.False(GameManager.IsDefenseMode);
         Assert.True(DataManager.Instance.isLoad);
         Assert.Equal((720, 1280), (Screen.width, Screen.height));
+        Assert.NotNull(Camera.main);
+        Assert.Equal(Constant.GAME_PLAY_SCENE, GameObject.Find("SceneLabel")!.GetComponent<TextMesh3D>()!.text);
         Assert.Equal(60, Application.targetFrameRate);
         Assert.Equal(SleepTimeout.NeverSleep, Screen.sleepTimeout);
     }

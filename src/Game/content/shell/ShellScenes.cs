@@ -24,6 +24,8 @@ public static class ShellScenes
         // The service managers wake here so the timed start-up steps find them; they are kept across loads.
         new GameObject("AdsManager").AddComponent<AdsManager>();
         new GameObject("AnalysticManager").AddComponent<AnalysticManager>();
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>().backgroundColor = new Color(0.16f, 0.12f, 0.30f);
         var loading = new GameObject("FirstLoading").AddComponent<KZRFirstLoading>();
         loading.sceneName = MANAGERS_SCENE;
     }
@@ -68,8 +70,26 @@ public static class ShellScenes
         }
     }
 
+    /// <summary>A camera looking down the field, the ground and the scene's name; the match and defense code fill them.</summary>
     private static void BuildGameScene(string name)
     {
-        new GameObject(name);
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>().backgroundColor = new Color(0.55f, 0.78f, 0.95f);
+        camera.transform.SetPositionAndRotation(new Vector3(0f, 14f, -16f), Rotations.Euler(40f, 0f, 0f));
+        var sun = new GameObject("Light");
+        sun.AddComponent<Light>();
+        sun.transform.rotation = Rotations.Euler(50f, -30f, 0f);
+
+        var ground = new GameObject("Ground");
+        var part = ground.AddComponent<MeshPart>();
+        part.shape = PrimitiveShape.Plane;
+        part.color = name == Constant.DEFENSE_MODE_SCENE ? new Color(0.62f, 0.56f, 0.42f) : new Color(0.42f, 0.68f, 0.35f);
+        ground.transform.localScale = new Vector3(30f, 1f, 60f);
+
+        var label = new GameObject("SceneLabel");
+        var text = label.AddComponent<TextMesh3D>();
+        text.text = name;
+        text.size = 2f;
+        label.transform.position = new Vector3(0f, 2f, 4f);
     }
 }
