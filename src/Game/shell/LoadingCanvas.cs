@@ -15,6 +15,9 @@ public sealed class LoadingCanvas : UICanvas
     private static readonly WaitForSeconds CountStep = new(StepSeconds);
     private static readonly WaitForEndOfFrame FrameEnd = new();
 
+    // The label changes every frame of a load; its 101 texts are made once.
+    private static readonly string[] Percent = BuildPercentTexts();
+
     public GameObject? loadingPanel;
 
     /// <summary>What the percentage label shows.</summary>
@@ -45,13 +48,13 @@ public sealed class LoadingCanvas : UICanvas
         while (counter < 100)
         {
             counter++;
-            progressText = counter.ToString(CultureInfo.InvariantCulture) + "%";
+            progressText = Percent[counter];
             yield return CountStep;
         }
 
         OnCountFinished();
         yield return FrameEnd;
-        progressText = "100%";
+        progressText = Percent[100];
 
         var x = 1f;
         while (x > 0f)
@@ -73,5 +76,16 @@ public sealed class LoadingCanvas : UICanvas
 
     private static void OnCountFinished()
     {
+    }
+
+    private static string[] BuildPercentTexts()
+    {
+        var texts = new string[101];
+        for (var i = 0; i <= 100; i++)
+        {
+            texts[i] = i.ToString(CultureInfo.InvariantCulture) + "%";
+        }
+
+        return texts;
     }
 }
