@@ -15,29 +15,18 @@ internal sealed class BoneSet
     private const byte ScaleBit = 4;
 
     private Transform[] bones = Array.Empty<Transform>();
-    private Vector3[] restPosition = Array.Empty<Vector3>();
-    private Vector3[] restEuler = Array.Empty<Vector3>();
-    private Quaternion[] restRotation = Array.Empty<Quaternion>();
-    private Vector3[] restScale = Array.Empty<Vector3>();
-    private Vector3[] position = Array.Empty<Vector3>();
-    private Vector3[] euler = Array.Empty<Vector3>();
-    private Vector3[] scale = Array.Empty<Vector3>();
-    private byte[] touched = Array.Empty<byte>();
-    private Vector3[] snapPosition = Array.Empty<Vector3>();
-    private Quaternion[] snapRotation = Array.Empty<Quaternion>();
-    private Vector3[] snapScale = Array.Empty<Vector3>();
-
+    private Bone[] slots = Array.Empty<Bone>();
     private bool fromRest;
 
     public int Count { get; private set; }
 
     public Transform this[int index] => bones[index];
 
-    public Vector3 RestPosition(int index) => restPosition[index];
+    public Vector3 RestPosition(int index) => slots[index].RestPosition;
 
-    public Quaternion RestRotation(int index) => restRotation[index];
+    public Quaternion RestRotation(int index) => slots[index].RestRotation;
 
-    public Vector3 RestScale(int index) => restScale[index];
+    public Vector3 RestScale(int index) => slots[index].RestScale;
 
     /// <summary>Index of the transform, added (and its rest pose captured) on first sight.</summary>
     public int IndexOf(Transform t)
@@ -54,25 +43,16 @@ internal sealed class BoneSet
         {
             var size = Math.Max(4, Count * 2);
             Array.Resize(ref bones, size);
-            Array.Resize(ref restPosition, size);
-            Array.Resize(ref restEuler, size);
-            Array.Resize(ref restRotation, size);
-            Array.Resize(ref restScale, size);
-            Array.Resize(ref position, size);
-            Array.Resize(ref euler, size);
-            Array.Resize(ref scale, size);
-            Array.Resize(ref touched, size);
-            Array.Resize(ref snapPosition, size);
-            Array.Resize(ref snapRotation, size);
-            Array.Resize(ref snapScale, size);
+            Array.Resize(ref slots, size);
         }
 
         var at = Count++;
         bones[at] = t;
-        restPosition[at] = t.localPosition;
-        restRotation[at] = t.localRotation;
-        restEuler[at] = Rotations.ToEuler(t.localRotation);
-        restScale[at] = t.localScale;
+        ref var b = ref slots[at];
+        b.RestPosition = t.localPosition;
+        b.RestRotation = t.localRotation;
+        b.RestEuler = Rotations.ToEuler(t.localRotation);
+        b.RestScale = t.localScale;
         return at;
     }
 
@@ -84,15 +64,14 @@ internal sealed class BoneSet
             var t = bones[i];
             if (t.Exists())
             {
-                t.localPosition = restPosition[i];
-                t.localRotation = restRotation[i];
-                t.localScale = restScale[i];
+                ref var b = ref slots[i];
+                t.localPosition = b.RestPosition;
+                t.localRotation = b.RestRotation;
+                t.localScale = b.RestScale;
             }
-
-            bones[i] = null!;
         }
 
-        Count = 0;
+        Clear();
     }
 
     /// <summary>Forgets the bones, leaving them where they are (the clip player has no rest pose to go back to).</summary>
@@ -105,11 +84,15 @@ internal sealed class BoneSet
     public void BeginFromRest()
     {
         fromRest = true;
-        var n = Count;
-        Array.Copy(restPosition, position, n);
-        Array.Copy(restEuler, euler, n);
-        Array.Copy(restScale, scale, n);
-        Array.Clear(touched, 0, n);
+        var s = slots;
+        for (var i = 0; i < Count; i++)
+        {
+            ref var b = ref s[i];
+            b.Position = b.RestPosition;
+            b.Euler = b.RestEuler;
+            b.Scale = b.RestScale;
+            b.Touched = 0;
+        }
     }
 
     public void BeginFromCurrent()
@@ -118,25 +101,27 @@ internal sealed class BoneSet
         for (var i = 0; i < Count; i++)
         {
             var t = bones[i];
-            position[i] = t.localPosition;
-            scale[i] = t.localScale;
-            touched[i] = 0;
+            ref var b = ref slots[i];
+            b.Position = t.localPosition;
+            b.Scale = t.localScale;
+            b.Touched = 0;
         }
     }
 
     public void Set(int bone, TransformChannel channel, float value)
     {
+        ref var b = ref slots[bone];
         switch (channel)
         {
-            case TransformChannel.LocalPositionX: position[bone].X = value; touched[bone] |= PositionBit; break;
-            case TransformChannel.LocalPositionY: position[bone].Y = value; touched[bone] |= PositionBit; break;
-            case TransformChannel.LocalPositionZ: position[bone].Z = value; touched[bone] |= PositionBit; break;
-            case TransformChannel.LocalEulerX: SetEuler(bone, 0, value); break;
-            case TransformChannel.LocalEulerY: SetEuler(bone, 1, value); break;
-            case TransformChannel.LocalEulerZ: SetEuler(bone, 2, value); break;
-            case TransformChannel.LocalScaleX: scale[bone].X = value; touched[bone] |= ScaleBit; break;
-            case TransformChannel.LocalScaleY: scale[bone].Y = value; touched[bone] |= ScaleBit; break;
-            case TransformChannel.LocalScaleZ: scale[bone].Z = value; touched[bone] |= ScaleBit; break;
+            case TransformChannel.LocalPositionX: b.Position.X = value; b.Touched |= PositionBit; break;
+            case TransformChannel.LocalPositionY: b.Position.Y = value; b.Touched |= PositionBit; break;
+            case TransformChannel.LocalPositionZ: b.Position.Z = value; b.Touched |= PositionBit; break;
+            case TransformChannel.LocalEulerX: SetEuler(bone, ref b, 0, value); break;
+            case TransformChannel.LocalEulerY: SetEuler(bone, ref b, 1, value); break;
+            case TransformChannel.LocalEulerZ: SetEuler(bone, ref b, 2, value); break;
+            case TransformChannel.LocalScaleX: b.Scale.X = value; b.Touched |= ScaleBit; break;
+            case TransformChannel.LocalScaleY: b.Scale.Y = value; b.Touched |= ScaleBit; break;
+            case TransformChannel.LocalScaleZ: b.Scale.Z = value; b.Touched |= ScaleBit; break;
         }
     }
 
@@ -146,28 +131,29 @@ internal sealed class BoneSet
         for (var i = 0; i < Count; i++)
         {
             var t = bones[i];
-            var mask = touched[i];
+            ref var b = ref slots[i];
+            var mask = b.Touched;
             if (everyBone)
             {
-                t.localPosition = position[i];
-                t.localRotation = (mask & RotationBit) != 0 ? Rotations.Euler(euler[i]) : restRotation[i];
-                t.localScale = scale[i];
+                t.localPosition = b.Position;
+                t.localRotation = (mask & RotationBit) != 0 ? EulerMath.ToQuaternion(b.Euler) : b.RestRotation;
+                t.localScale = b.Scale;
                 continue;
             }
 
             if ((mask & PositionBit) != 0)
             {
-                t.localPosition = position[i];
+                t.localPosition = b.Position;
             }
 
             if ((mask & RotationBit) != 0)
             {
-                t.localRotation = Rotations.Euler(euler[i]);
+                t.localRotation = EulerMath.ToQuaternion(b.Euler);
             }
 
             if ((mask & ScaleBit) != 0)
             {
-                t.localScale = scale[i];
+                t.localScale = b.Scale;
             }
         }
     }
@@ -178,9 +164,10 @@ internal sealed class BoneSet
         for (var i = 0; i < Count; i++)
         {
             var t = bones[i];
-            snapPosition[i] = t.localPosition;
-            snapRotation[i] = t.localRotation;
-            snapScale[i] = t.localScale;
+            ref var b = ref slots[i];
+            b.SnapPosition = t.localPosition;
+            b.SnapRotation = t.localRotation;
+            b.SnapScale = t.localScale;
         }
     }
 
@@ -190,26 +177,43 @@ internal sealed class BoneSet
         for (var i = 0; i < Count; i++)
         {
             var t = bones[i];
-            t.localPosition = Vector3.Lerp(snapPosition[i], t.localPosition, weight);
-            t.localRotation = Quaternion.Slerp(snapRotation[i], t.localRotation, weight);
-            t.localScale = Vector3.Lerp(snapScale[i], t.localScale, weight);
+            ref var b = ref slots[i];
+            t.localPosition = Vector3.Lerp(b.SnapPosition, t.localPosition, weight);
+            t.localRotation = Quaternion.Slerp(b.SnapRotation, t.localRotation, weight);
+            t.localScale = Vector3.Lerp(b.SnapScale, t.localScale, weight);
         }
     }
 
-    private void SetEuler(int bone, int axis, float value)
+    private void SetEuler(int bone, ref Bone b, int axis, float value)
     {
-        if ((touched[bone] & RotationBit) == 0 && !fromRest)
+        if ((b.Touched & RotationBit) == 0 && !fromRest)
         {
             // Starting from the current rotation: read it once per frame, only when a rotation curve needs it.
-            euler[bone] = Rotations.ToEuler(bones[bone].localRotation);
+            b.Euler = Rotations.ToEuler(bones[bone].localRotation);
         }
 
-        touched[bone] |= RotationBit;
+        b.Touched |= RotationBit;
         switch (axis)
         {
-            case 0: euler[bone].X = value; break;
-            case 1: euler[bone].Y = value; break;
-            default: euler[bone].Z = value; break;
+            case 0: b.Euler.X = value; break;
+            case 1: b.Euler.Y = value; break;
+            default: b.Euler.Z = value; break;
         }
+    }
+
+    /// <summary>Everything kept per bone, side by side so a frame touches few cache lines.</summary>
+    private struct Bone
+    {
+        public Vector3 RestPosition;
+        public Vector3 RestEuler;
+        public Quaternion RestRotation;
+        public Vector3 RestScale;
+        public Vector3 Position;
+        public Vector3 Euler;
+        public Vector3 Scale;
+        public byte Touched;
+        public Vector3 SnapPosition;
+        public Quaternion SnapRotation;
+        public Vector3 SnapScale;
     }
 }
