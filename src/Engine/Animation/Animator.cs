@@ -8,8 +8,13 @@ namespace Engine;
 /// transition, advances the state, poses the parts from their rest pose and calls the events the step passed.
 /// <para>
 /// Events fire once per cycle passed: a step that spans two cycles of a short looping clip calls a mid-clip
-/// event twice (at most <see cref="EventCursor.MaxCyclesPerStep"/> times per step). A clip that plays once calls
+/// event twice (at most eight times per step, for the last eight cycles). A clip that plays once calls
 /// its events once and not again while it holds its last frame. Events of a state being faded out are not called.
+/// </para>
+/// <para>
+/// Every part that any clip of the controller animates belongs to the animator: each frame starts it from its
+/// rest pose (where it stood when the animator first bound it), so a part the current clip leaves alone returns
+/// there. A clip that animates path "" owns those channels of the animated object itself.
 /// </para>
 /// <para>
 /// Disabling the component freezes the pose where it is. Deactivating the object resets the animator to its
@@ -203,7 +208,10 @@ public sealed class Animator : Behaviour, ISystemMember
         }
     }
 
-    /// <summary>Re-reads the hierarchy (after parts were added or replaced); the parts' current pose becomes their rest pose.</summary>
+    /// <summary>
+    /// Re-reads the hierarchy after parts were added or replaced: parts seen before go back to their rest pose,
+    /// parts new to the animator take the pose they have now as theirs.
+    /// </summary>
     public void Rebind()
     {
         bones.RestoreAndClear();

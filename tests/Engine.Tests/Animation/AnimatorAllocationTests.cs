@@ -22,7 +22,7 @@ public sealed class AnimatorAllocationTests
     }
 
     [Fact]
-    public void Five_hundred_animators_step_without_allocating()
+    public void Five_hundred_animators_and_twenty_clip_players_step_without_allocating()
     {
         using var host = new TestHost();
         var controller = Models.Battle(attackLength: 0.5f);
@@ -37,6 +37,26 @@ public sealed class AnimatorAllocationTests
             animators[i] = animator;
         }
 
+        // Screen widgets animating alongside: a looping pulse and a slide that ends and is restarted.
+        var players = new Engine.Animation[20];
+        var pulse = new AnimationClip("Pulse", 0.4f, loop: true)
+            .SetCurve("", TransformChannel.LocalScaleX, AnimationCurve.FromPairs(KeyInterpolation.Smooth, (0f, 1f), (0.2f, 1.2f), (0.4f, 1f)))
+            .SetFloatCurve("alpha", AnimationCurve.Linear(0f, 0.5f, 0.4f, 1f));
+        var slide = new AnimationClip("Slide", 0.3f).SetVector2Curve("anchored", AnimationCurve.Linear(0f, -100f, 0.3f, 0f), AnimationCurve.Constant(0f));
+        var alpha = 0f;
+        var anchored = System.Numerics.Vector2.Zero;
+        for (var i = 0; i < players.Length; i++)
+        {
+            var player = new GameObject("Widget" + i).AddComponent<Engine.Animation>();
+            player.BindFloat("alpha", () => alpha, v => alpha = v);
+            player.BindVector2("anchored", () => anchored, v => anchored = v);
+            player.AddClip(pulse);
+            player.AddClip(slide);
+            player.Finished += static p => p.Restart();
+            player.Play(i % 2 == 0 ? "Pulse" : "Slide");
+            players[i] = player;
+        }
+
         host.StepFrames(60); // warm-up: bindings, method lookups, JIT
         for (var i = 0; i < animators.Length; i += 3)
         {
@@ -49,6 +69,7 @@ public sealed class AnimatorAllocationTests
 
         Assert.Equal(0, allocated);
         Assert.True(sample!.Count > 0);
+        Assert.True(players[1].isPlaying);
 
         var system = host.GetSystem<AnimatorSystem>();
         Assert.Equal(500, system.AnimatorCount);
