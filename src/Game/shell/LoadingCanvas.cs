@@ -52,7 +52,7 @@ public sealed class LoadingCanvas : UICanvas
             yield return CountStep;
         }
 
-        OnCountFinished();
+        SoundManager.Instance.PlayRandomBg();
         yield return FrameEnd;
         progressText = Percent[100];
 
@@ -72,10 +72,6 @@ public sealed class LoadingCanvas : UICanvas
 
         finishAction?.Invoke();
         Close();
-    }
-
-    private static void OnCountFinished()
-    {
     }
 
     private static string[] BuildPercentTexts()

@@ -1,3 +1,4 @@
+using System.Threading.Tasks;
 using KZR;
 using KZR.Ads;
 using KZR.Analystic;
@@ -21,6 +22,9 @@ public static class ShellScenes
 
     private static void BuildFirstLoading()
     {
+        // The sounds take a moment to synthesize; the fake bar's seven seconds hide it.
+        _ = Task.Run(SoundLibrary.PreloadAll);
+
         // The service managers wake here so the timed start-up steps find them; they are kept across loads.
         new GameObject("AdsManager").AddComponent<AdsManager>();
         new GameObject("AnalysticManager").AddComponent<AnalysticManager>();
@@ -44,6 +48,11 @@ public static class ShellScenes
             var canvas = new GameObject("Screens");
             canvas.transform.SetParent(ui.transform, false);
             ui.CanvasParentTF = canvas.transform;
+        }
+
+        if (!SoundManager.InstanceIfAny.Exists())
+        {
+            ShellSounds.Assign(new GameObject("SoundManager").AddComponent<SoundManager>());
         }
 
         if (!PoolingSystem.InstanceIfAny.Exists())
