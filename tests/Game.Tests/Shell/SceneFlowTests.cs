@@ -22,6 +22,8 @@ public class SceneFlowTests
     public void The_game_runs_from_the_fake_bar_through_the_managers_to_the_home_screen()
     {
         using var host = Boot(out var progress);
+        var device = new RecordingAudioDevice();
+        host.GetSystem<AudioSystem>().Device = device;
         var bar = Object.FindObjectOfType<KZRFirstLoading>()!;
         Assert.Equal(ShellScenes.FIRST_LOADING_SCENE, Active);
         host.Step();
@@ -64,6 +66,10 @@ public class SceneFlowTests
         Assert.True(DataManager.Instance.isLoad);
         Assert.Equal((720, 1280), (Screen.width, Screen.height));
         Assert.NotNull(Camera.main);
+        var music = Assert.Single(device.CallsOf(AudioDeviceCallKind.Play));
+        Assert.Contains(music.clipName, new[] { "InGameBg1", "InGameBg2" });
+        Assert.True(music.loop);
+        Assert.True(music.volume > 0.3f);
         Assert.Equal(Constant.GAME_PLAY_SCENE, GameObject.Find("SceneLabel")!.GetComponent<TextMesh3D>()!.text);
         Assert.Equal(60, Application.targetFrameRate);
         Assert.Equal(SleepTimeout.NeverSleep, Screen.sleepTimeout);
