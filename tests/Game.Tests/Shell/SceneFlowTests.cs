@@ -37,7 +37,7 @@ public class SceneFlowTests
         // The load is ready long before the bar is full, but the next scene waits for the bar.
         host.StepSecondsOf(5.8f);
         Assert.Equal(ShellScenes.FIRST_LOADING_SCENE, Active);
-        Assert.InRange(bar.loadingBar, 0.95f, 1f);
+        Assert.InRange(bar.loadingBar!.value, 0.95f, 1f);
         Assert.True(bar.asyncLoad!.progress >= 0.9f);
 
         while (Active == ShellScenes.FIRST_LOADING_SCENE)
@@ -86,14 +86,17 @@ public class SceneFlowTests
 
         var loading = Object.FindObjectOfType<LoadingCanvas>()!;
         var texts = new List<string>();
+        var alphas = new List<float>();
         var finishedAt = -1;
         var frames = 0;
         while (loading.Exists() && frames < 400)
         {
-            if (texts.Count == 0 || texts[^1] != loading.progressText)
+            if (texts.Count == 0 || texts[^1] != loading.txtProgress!.text)
             {
-                texts.Add(loading.progressText);
+                texts.Add(loading.txtProgress!.text);
             }
+
+            alphas.Add(loading.canvasGroup!.alpha);
 
             if (finishedAt < 0 && UIManager.Instance.IsOpenedUI(UIID.UICGamePlay))
             {
@@ -108,6 +111,9 @@ public class SceneFlowTests
         Assert.Equal("100%", texts[^1]);
         Assert.Equal(101, texts.Count);
         Assert.InRange(frames, 100 + 20, 100 + 25);
+        Assert.Equal(1f, alphas[0]);
+        Assert.True(alphas[^1] < 0.1f);
+        Assert.True(finishedAt > 100);
     }
 
     [Fact]
