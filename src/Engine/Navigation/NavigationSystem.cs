@@ -183,10 +183,12 @@ public sealed class NavigationSystem : EngineSystem
 
         var desired = Vector2.Zero;
         var slack = float.PositiveInfinity;
+        var target = position;
+        var toTarget = Vector2.Zero;
         if (agent.HasDestination)
         {
-            var target = Clamp(new Vector2(agent.DestinationValue.X, agent.DestinationValue.Z));
-            var toTarget = target - position;
+            target = Clamp(new Vector2(agent.DestinationValue.X, agent.DestinationValue.Z));
+            toTarget = target - position;
             var distance = toTarget.Length();
             slack = distance - MathF.Max(agent.stoppingDistance, 0f);
             if (slack <= ArrivalSlack)
@@ -219,9 +221,17 @@ public sealed class NavigationSystem : EngineSystem
 
         velocity = Yield(i, velocity);
         var limit = slack / dt;
-        if (velocity.LengthSquared() > limit * limit)
+        if (velocity.LengthSquared() >= limit * limit)
         {
-            velocity *= limit / velocity.Length();
+            var speed = velocity.Length();
+            velocity *= limit / speed;
+
+            // The last stretch straight onto the destination lands on it exactly, not a rounding error away.
+            if (agent.stoppingDistance <= 0f && Vector2.Dot(velocity, toTarget) >= limit * toTarget.Length() * 0.99999f)
+            {
+                agent.planarVelocity = velocity;
+                return target;
+            }
         }
 
         agent.planarVelocity = velocity;
