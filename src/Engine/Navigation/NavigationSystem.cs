@@ -15,9 +15,9 @@ namespace Engine;
 /// pass the stopping point, changing velocity by at most the acceleration;</item>
 /// <item>yielding: the part of that velocity that points into an agent already overlapping this one is dropped,
 /// so an agent walking up to a crowd stops at its edge instead of burrowing in;</item>
-/// <item>separation: overlapping agents push each other apart, each by a quarter of the overlap per move (all of
-/// half of it against a stopped agent, which does not budge), and by at most <see cref="SeparationSpeed"/> units
-/// per second, so crowds spread out without jitter or overshoot;</item>
+/// <item>separation: overlapping agents push each other apart, each by a quarter of the overlap per move (by half
+/// of it when the other is a stopped agent, which does not budge), and by at most <see cref="SeparationSpeed"/>
+/// units per second, so crowds spread out without jitter or overshoot;</item>
 /// <item>the result is clamped to the walkable areas, when there are any.</item>
 /// </list>
 /// </summary>
