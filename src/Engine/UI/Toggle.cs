@@ -11,7 +11,18 @@ public class Toggle : Selectable, IPointerClickHandler
 
     public UIEvent<bool> onValueChanged { get; } = new();
 
-    public Graphic? graphic { get; set; }
+    private Graphic? graphicField;
+
+    /// <summary>The check mark; shown at once when assigned.</summary>
+    public Graphic? graphic
+    {
+        get => graphicField;
+        set
+        {
+            graphicField = value;
+            ShowGraphic(true);
+        }
+    }
 
     public ToggleTransition toggleTransition { get; set; } = ToggleTransition.Fade;
 
@@ -100,5 +111,5 @@ public class Toggle : Selectable, IPointerClickHandler
         }
     }
 
-    private void ShowGraphic(bool instant) => graphic?.CrossFadeAlpha(isOnField ? 1f : 0f, instant ? 0f : 0.1f, true);
+    private void ShowGraphic(bool instant) => graphicField?.CrossFadeAlpha(isOnField ? 1f : 0f, instant ? 0f : 0.1f, true);
 }
