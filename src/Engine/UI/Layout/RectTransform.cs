@@ -355,7 +355,7 @@ public class RectTransform : Transform
     {
         rebaseOnSettle = false;
         var scale = canvas.scaleFactor;
-        var screen = new Vector2(Screen.width, Screen.height);
+        var screen = new Vector2(Host.Platform.screenWidth, Host.Platform.screenHeight);
         anchorMinValue = Vector2.Zero;
         anchorMaxValue = Vector2.Zero;
         pivotValue = new Vector2(0.5f, 0.5f);
