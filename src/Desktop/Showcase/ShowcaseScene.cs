@@ -55,11 +55,11 @@ public static class ShowcaseScene
     private static void BuildStage(float radius)
     {
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        var distance = MathF.Max(13f, radius * 2.6f);
-        cameraObject.transform.position = new Vector3(0f, distance * 0.78f, -distance);
-        cameraObject.transform.LookAt(new Vector3(0f, 0.2f, radius * 0.25f + 0.2f));
+        var distance = MathF.Max(15.5f, radius * 3.3f);
+        cameraObject.transform.position = KingPosition + new Vector3(0f, distance * 0.95f, -distance);
+        cameraObject.transform.LookAt(KingPosition + new Vector3(0f, 0.4f, -0.9f));
         var camera = cameraObject.AddComponent<Camera>();
-        camera.fieldOfView = 42f;
+        camera.fieldOfView = 40f;
         camera.nearClipPlane = 0.5f;
         camera.farClipPlane = 150f;
         camera.backgroundColor = Color.FromHex("#5FB7F5");
@@ -70,8 +70,8 @@ public static class ShowcaseScene
         var sun = new GameObject("Sun");
         sun.transform.rotation = Rotations.Euler(52f, -30f, 0f);
         var light = sun.AddComponent<Light>();
-        light.intensity = 1.05f;
-        light.ambientColor = new Color(0.5f, 0.55f, 0.68f);
+        light.intensity = 0.78f;
+        light.ambientColor = new Color(0.36f, 0.4f, 0.52f);
 
         var ground = new GameObject("Ground");
         var grassSize = MathF.Max(34f, radius * 5f);
@@ -106,9 +106,10 @@ public static class ShowcaseScene
         var placed = new Transform[units];
         for (var i = 0; i < units; i++)
         {
-            var a = (i / (float)units * MathF.Tau) + (MathF.PI / 2f);
+            var a = (i / (float)units * MathF.Tau) + (MathF.PI * 0.125f);
             var position = KingPosition + new Vector3(MathF.Cos(a) * 3.4f, 0f, MathF.Sin(a) * 3.4f);
-            placed[i] = SpawnUnit(i, position, 180f - ((a * Mathf.Rad2Deg) - 270f) * 0.35f).transform;
+            // Face the camera, turned a little towards the king.
+            placed[i] = SpawnUnit(i, position, 180f + (MathF.Cos(a) * 25f)).transform;
         }
 
         return placed;
@@ -181,9 +182,8 @@ public static class ShowcaseScene
         beam.SetPosition(1, KingPosition + new Vector3(0f, 1.1f, 0f));
         beam.startWidth = 0.35f;
         beam.endWidth = 0.55f;
-        beam.startColor = Color.FromHex("#6FF7FF");
-        beam.endColor = Color.FromHex("#C98BFF");
-        beam.blendMode = BlendMode.Additive;
+        beam.startColor = Color.FromHex("#2EE6FF");
+        beam.endColor = Color.FromHex("#B15CFF");
 
         var sparkles = new GameObject("Sparkles");
         sparkles.transform.position = KingPosition + new Vector3(0f, 0.2f, 0f);
@@ -241,7 +241,7 @@ public static class ShowcaseScene
         trail.blendMode = BlendMode.Additive;
 
         var damage = new GameObject("Damage");
-        damage.transform.position = from.position + new Vector3(0.2f, 2.0f, 0f);
+        damage.transform.position = from.position + new Vector3(-0.6f, 1.7f, 0f);
         var number = damage.AddComponent<TextMesh3D>();
         number.text = "+250";
         number.size = 0.7f;
@@ -249,7 +249,7 @@ public static class ShowcaseScene
         damage.AddComponent<FloatingUp>();
 
         var coin = new GameObject("Coin");
-        coin.transform.position = to.position + new Vector3(0f, 2.2f, 0f);
+        coin.transform.position = to.position + new Vector3(0f, 1.9f, 0f);
         var sprite = coin.AddComponent<SpriteRenderer>();
         sprite.sprite = "coin";
         sprite.size = new Vector2(0.8f, 0.8f);
