@@ -76,8 +76,8 @@ public static class ShowcaseScene
         var ground = new GameObject("Ground");
         var grassSize = MathF.Max(34f, radius * 5f);
         ShowcaseModels.Part(ground.transform, "Grass", PrimitiveShape.Cylinder, Color.FromHex("#6CC551"), new Vector3(0f, -0.25f, 0f), new Vector3(grassSize, 0.5f, grassSize));
-        ShowcaseModels.Part(ground.transform, "Arena", PrimitiveShape.Cylinder, Color.FromHex("#F2D68C"), new Vector3(0f, -0.2f, 0f), new Vector3((radius * 2f) + 2.2f, 0.44f, (radius * 2f) + 2.2f));
-        ShowcaseModels.Part(ground.transform, "Rim", PrimitiveShape.Torus, Color.FromHex("#E0B55E"), new Vector3(0f, 0.02f, 0f), new Vector3((radius * 2f) + 2.6f, 0.6f, (radius * 2f) + 2.6f));
+        ShowcaseModels.Part(ground.transform, "Arena", PrimitiveShape.Cylinder, Color.FromHex("#EBC877"), new Vector3(0f, -0.2f, 0f), new Vector3((radius * 2f) + 2.2f, 0.44f, (radius * 2f) + 2.2f));
+        ShowcaseModels.Part(ground.transform, "Rim", PrimitiveShape.Torus, Color.FromHex("#D9A24E"), new Vector3(0f, 0.02f, 0f), new Vector3((radius * 2f) + 2.6f, 0.6f, (radius * 2f) + 2.6f));
 
         var random = new RandomState(7);
         for (var i = 0; i < 14; i++)
