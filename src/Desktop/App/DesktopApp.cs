@@ -68,6 +68,7 @@ public sealed class DesktopApp : IDisposable
         });
         host.Platform.UrlOpener = OpenUrl;
         renderer = new GameRenderer();
+        host.GetSystem<UISystem>().textMeasurer = new FontTextMeasurer(renderer.Fonts);
         audio = new RaylibAudioDevice(options.NoSound);
         if (audio.IsAvailable)
         {

@@ -79,7 +79,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     public int DrawnMeshes { get; private set; }
 
     /// <summary>Draws the scene into the letterboxed viewport. The caller has cleared the picture area.</summary>
-    public void Draw(RenderSystem scene, Camera camera, in Letterbox box, int framebufferHeight)
+    public void Draw(RenderSystem scene, Camera camera, in Letterbox box, int framebufferHeight, UISystem? ui = null, UiRenderer? canvases = null)
     {
         var view = new FrameView(camera);
         DrawnMeshes = 0;
@@ -101,6 +101,11 @@ public sealed unsafe class WorldRenderer : IDisposable
         DrawEffects(scene, view, Engine.BlendMode.Additive);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        if (ui is not null && canvases is not null)
+        {
+            canvases.DrawWorld(ui);
+        }
+
         texts.Draw(scene, view);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();

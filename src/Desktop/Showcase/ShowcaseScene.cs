@@ -35,7 +35,10 @@ public static class ShowcaseScene
         if (placed.Length > 0)
         {
             BuildEffects(placed[0], placed[^1]);
+            UnitPlate.Build(placed[placed.Length / 2], new Vector3(0f, 1.75f, 0f), "3", 0.6f);
         }
+
+        ShowcaseCanvas.Build();
 
     }
 
