@@ -87,11 +87,14 @@ public sealed class ShowcaseSmokeTests : IDisposable
         var midway = Path.Combine(folder, "shots", "midway.png");
         var result = RunShowcase(
             $"""
-            # move around, press the back key (it must not quit), drag, and take a picture on the way
+            # move around, press the back key (it must not quit), drag over the field, then press and
+            # hold BATTLE for a picture of the pressed button, and release it (a click)
             0.1 move 540 960
             0.2 key Escape
-            0.3 drag 300 300 700 300 0.2
-            0.9 screenshot {midway}
+            0.3 drag 300 1200 700 1200 0.2
+            0.8 down 540 250
+            0.95 screenshot {midway}
+            1.0 up 540 250
             """,
             frames: 75,
             final);
@@ -120,14 +123,41 @@ public sealed class ShowcaseSmokeTests : IDisposable
         var outline = ((int)(ShowcaseScene.OutlineColor.r * 255), (int)(ShowcaseScene.OutlineColor.g * 255), (int)(ShowcaseScene.OutlineColor.b * 255));
         var king = WindowPixelOf(ShowcaseScene.KingPosition + new Vector3(0f, 0.9f, 0f));
         Assert.True(CountNear(image, king, 70, outline, 24) > 40, $"no outline colour around the king at {king}");
-        var grass = WindowPixelOf(new Vector3(1.5f, 0f, -5.6f));
+        var grass = WindowPixelOf(new Vector3(-3.5f, 0f, 5.5f));
         Assert.True(grass.X >= 0 && grass.X < WindowWidth && grass.Y >= 0 && grass.Y < WindowHeight, $"grass point at {grass}, king at {king}");
         Assert.Equal(0, CountNear(image, grass, 20, outline, 24));
 
         // Grass is green where the ground is, and the ground is lit (not black, not washed out).
         var g = image[grass.X, grass.Y];
         Assert.True(g.G > g.R + 30 && g.G > g.B + 30 && g.G is > 120 and < 250, $"expected grass at {grass}, found {g}");
+
+        // The BATTLE button: its own green when released, darker while held down.
+        var pressed = PngImage.Load(midway);
+        var onButton = VirtualToWindow(ShowcaseCanvas.BattleButtonCentre + new Vector2(0f, 70f));
+        var up = image[onButton.X, onButton.Y];
+        var down = pressed[onButton.X, onButton.Y];
+        Assert.True(up.G > 150 && up.G > up.R + 60 && up.G > up.B + 60, $"expected the green button at {onButton}, found {up}");
+        Assert.True(down.G < up.G - 20, $"a held button should be darker: released {up}, pressed {down}");
+
+        // The click reached the button: its counter below it changed between the two pictures.
+        var counter = VirtualToWindow(new Vector2(540f, 84f));
+        var changed = 0;
+        for (var y = counter.Y - 12; y < counter.Y + 12; y++)
+        {
+            for (var x = counter.X - 110; x < counter.X + 110; x++)
+            {
+                if (image[x, y] != pressed[x, y])
+                {
+                    changed++;
+                }
+            }
+        }
+
+        Assert.True(changed > 10, "the counter under BATTLE did not change after the scripted click");
     }
+
+    private static (int X, int Y) VirtualToWindow(Vector2 point) =>
+        ((int)(point.X * WindowWidth / 1080f), (int)((1920f - point.Y) * WindowHeight / 1920f));
 
     [SkippableFact]
     public void A_frame_limited_run_opens_and_closes_cleanly()

@@ -106,10 +106,10 @@ public static class ShowcaseCanvas
 
     private static void Pill(RectTransform bar, string name, string sprite, string amount, Vector2 position, Color accent)
     {
-        var pill = Rect(bar, name, new Vector2(0.5f, 0.5f), position, new Vector2(300f, 96f));
+        var pill = Rect(bar, name, new Vector2(0.5f, 0.5f), position, new Vector2(316f, 96f));
         Panel(pill, Color.FromHex("#171233").WithAlpha(0.85f), 48f, outline: accent.WithAlpha(0.9f), outlineWidth: 4f, shadow: false);
         Icon(pill, sprite, new Vector2(0f, 0.5f), new Vector2(48f, 4f), 112f);
-        Label(pill, "Amount", amount, 50, Color.white, TextAnchor.MiddleCenter, new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(200f, 96f));
+        Label(pill, "Amount", amount, 46, Color.white, TextAnchor.MiddleCenter, new Vector2(0.5f, 0.5f), new Vector2(4f, 0f), new Vector2(170f, 96f));
         var plus = Rect(pill, "Plus", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(64f, 64f), new Vector2(1f, 0.5f));
         Panel(plus, Color.FromHex("#4CD55B"), 32f, Color.FromHex("#2E9A3F"), shadow: false);
         Icon(plus, "plus", new Vector2(0.5f, 0.5f), Vector2.Zero, 44f);

@@ -58,9 +58,10 @@ public static class ShowcaseScene
     private static void BuildStage(float radius)
     {
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        var distance = MathF.Max(15.5f, radius * 3.3f);
+        var distance = MathF.Max(16.5f, radius * 3.4f);
         cameraObject.transform.position = KingPosition + new Vector3(0f, distance * 0.95f, -distance);
-        cameraObject.transform.LookAt(KingPosition + new Vector3(0f, 0.4f, -0.9f));
+        // Aim below the king so the arena sits between the top bar and the tray of the screen canvas.
+        cameraObject.transform.LookAt(KingPosition + new Vector3(0f, 0f, -radius * 0.75f));
         var camera = cameraObject.AddComponent<Camera>();
         camera.fieldOfView = 40f;
         camera.nearClipPlane = 0.5f;

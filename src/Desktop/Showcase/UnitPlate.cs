@@ -13,8 +13,8 @@ public static class UnitPlate
         plate.SetParent(unit, false);
         plate.localPosition = offset;
         plate.sizeDelta = new Vector2(260f, 64f);
-        // 100 canvas units to a metre.
-        plate.localScale = new Vector3(0.01f);
+        // 220 canvas units to a metre, whatever the unit's own scale.
+        plate.localScale = new Vector3(1f / 220f);
         var canvas = plateObject.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.WorldSpace;
         plateObject.AddComponent<FacingCamera>();
