@@ -10,6 +10,9 @@ public sealed class CounterHelper : PersistentSingleton<CounterHelper>
 {
     public List<TimedAction> queuedActions = new();
 
+    /// <summary>Frame times summed in floats drift; an action due after ten 0.1 s frames must run on the tenth.</summary>
+    private const float DueTolerance = 1e-5f;
+
     // Bumped by ClearQueue so a running action that clears the queue does not have a stranger removed after it.
     private int generation;
 
@@ -32,7 +35,7 @@ public sealed class CounterHelper : PersistentSingleton<CounterHelper>
     protected override void Update()
     {
         var now = Time.time;
-        while (queuedActions.Count > 0 && now >= queuedActions[0].executeTime)
+        while (queuedActions.Count > 0 && now + DueTolerance >= queuedActions[0].executeTime)
         {
             var entry = queuedActions[0];
             var before = generation;
@@ -64,7 +67,7 @@ public sealed class CounterHelper : PersistentSingleton<CounterHelper>
                 if (entry.loopTimes <= 0 && entry.delayTime <= 0f)
                 {
                     // An endless repeat without a delay would otherwise run for ever inside this one frame.
-                    due = MathF.BitIncrement(now);
+                    due = now + (2f * DueTolerance);
                 }
 
                 Insert(new TimedAction(due, entry.delayTime, entry.action, entry.loopTimes - 1));

@@ -1,0 +1,7 @@
+internal enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Saw,
+}
