@@ -41,6 +41,30 @@ public static class ServiceOptions
     /// <summary>The analytics dependency check reports the service as unavailable.</summary>
     public static bool AnalyticsUnavailable { get; set; }
 
+    /// <summary>Help lines for the command line's usage text.</summary>
+    public const string Usage =
+        "  --no-ads             no ads this run, whatever the service settings say\n" +
+        "  --ads-fail RATE      share of ad loads that fail, 0 to 1 (failed loads retry with back-off)\n" +
+        "  --ads-nofill         every ad load fails with \"No fill\"\n" +
+        "  --ads-seed N         seed of the stand-in ad networks' draws\n" +
+        "  --analytics-unavailable  the analytics service reports itself unavailable\n";
+
+    /// <summary>
+    /// Applies every service option on the line and ignores the rest (they belong to the game or the desktop).
+    /// A service option with a bad value is refused with an <see cref="ArgumentException"/>.
+    /// </summary>
+    public static void Apply(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (TryConsume(args, ref i, out var error) && error is not null)
+            {
+                throw new ArgumentException(error, nameof(args));
+            }
+        }
+    }
+
     public static void Reset()
     {
         NoAds = false;

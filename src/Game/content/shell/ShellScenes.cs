@@ -1,6 +1,4 @@
 using KZR;
-using KZR.Ads;
-using KZR.Analystic;
 
 /// <summary>
 /// The four scenes of the shell: the first loading, the scene of the persistent managers (loaded once after it)
@@ -22,8 +20,7 @@ public static class ShellScenes
     private static void BuildFirstLoading()
     {
         // The service managers wake here so the timed start-up steps find them; they are kept across loads.
-        new GameObject("AdsManager").AddComponent<AdsManager>();
-        new GameObject("AnalysticManager").AddComponent<AnalysticManager>();
+        KZR.Settings.ServiceStartup.CreateFirstSceneObjects();
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().backgroundColor = new Color(0.16f, 0.12f, 0.30f);
         var loading = new GameObject("FirstLoading").AddComponent<KZRFirstLoading>();
