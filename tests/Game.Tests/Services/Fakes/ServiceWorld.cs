@@ -82,6 +82,26 @@ internal sealed class ServiceWorld : IDisposable
         Assert.True(condition(), $"the condition did not hold within {maxSeconds} s of frames");
     }
 
+    /// <summary>
+    /// Steps frames, giving other threads a moment between them, until the condition holds: for work that
+    /// finishes on the thread pool, whose timing no frame count can promise.
+    /// </summary>
+    public void StepUntilSettled(Func<bool> condition)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(5))
+            {
+                Assert.Fail("the condition did not hold within 5 s");
+            }
+
+            Host.FindSystem<DesktopAdRuntime>()?.Worker.WaitIdle(TimeSpan.FromSeconds(5));
+            Host.Step();
+            System.Threading.Thread.Sleep(1);
+        }
+    }
+
     public void Dispose()
     {
         Host.Dispose();
