@@ -1,0 +1,6 @@
+public enum EvolutionLevel
+{
+    LEVEL_1 = 0,
+    LEVEL_2 = 1,
+    LEVEL_3 = 2,
+}
