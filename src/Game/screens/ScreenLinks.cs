@@ -39,4 +39,10 @@ public static class ScreenLinks
 
     /// <summary>The generated stage-0 hand for levels past the designed ones (LevelRandom.listCards).</summary>
     public static List<CardMapData> GeneratedHand => BattleLinks.RandomLevelCards;
+
+    /// <summary>The main match's timer in seconds (MatchManager.timer), 0 without a match.</summary>
+    public static float MatchSeconds => MatchManager.InstanceIfAny?.timer ?? 0f;
+
+    /// <summary>DefenseModeManager.timer: the defense match's seconds. The defense mode is not in the game yet, so 0.</summary>
+    public static float DefenseMatchSeconds => 0f;
 }

@@ -54,7 +54,7 @@ public sealed class DailyUnit : Behaviour
         UiUtil.Show(titleImg, true);
         SetTitleColor(LockedTitle);
         Marks(true);
-        rewardAnim?.Stop();
+        rewardAnim?.Rewind();
     }
 
     /// <summary>The claim button.</summary>

@@ -80,9 +80,10 @@ public sealed partial class GamePlayCanvas : UICanvas
     public GameObject? VibraOn;
     public GameObject? vibraOff;
 
-    // Screen state.
-    public bool isSound;
-    public bool isVibra;
+    // Screen state. The switches are read when the screen is made, so the sound manager, which asks this screen,
+    // hears the stored setting even before the screen is first opened.
+    public bool isSound = PlayerPrefs.GetInt(SoundKey, 1) == 1;
+    public bool isVibra = PlayerPrefs.GetInt(VibrationKey, 1) == 1;
     public bool isShowingNoti;
     public bool hasWatchedAds;
     public bool canClick = true;

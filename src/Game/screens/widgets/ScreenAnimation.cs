@@ -13,6 +13,9 @@ public sealed class ScreenAnimation : Behaviour
     /// <summary>The animation event at the end of a run (a looping clip never gets there).</summary>
     public Action? onEnd;
 
+    /// <summary>Plays whenever the element shows and stops when it hides (idle loops such as a breathing button).</summary>
+    public bool playOnEnable;
+
     private Tween running;
     private bool paused;
 
@@ -54,6 +57,13 @@ public sealed class ScreenAnimation : Behaviour
         Play();
     }
 
+    /// <summary>Stops and puts the animated parts back on the first frame.</summary>
+    public void Rewind()
+    {
+        Stop();
+        rewind?.Invoke();
+    }
+
     public void Stop()
     {
         if (running.IsActive)
@@ -63,6 +73,22 @@ public sealed class ScreenAnimation : Behaviour
 
         running = default;
         paused = false;
+    }
+
+    protected override void OnEnable()
+    {
+        if (playOnEnable)
+        {
+            Play();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (playOnEnable)
+        {
+            Stop();
+        }
     }
 
     protected override void OnDestroy() => Stop();

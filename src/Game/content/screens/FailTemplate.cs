@@ -1,0 +1,29 @@
+/// <summary>The fail screen ("UI/UICFail"): a grey board with the level, the fallen army's broken shield, the skip offers and retry.</summary>
+public static class FailTemplate
+{
+    public static GameObject Build()
+    {
+        var root = ScreenKit.Root("Fail");
+        var screen = root.gameObject.AddComponent<FailCanvas>();
+        ScreenKit.Scrim(root);
+        var board = ScreenKit.Rect(root, "Board", ScreenKit.Centre, new Vector2(0f, 60f), new Vector2(900f, 1120f));
+        ScreenKit.Board(board);
+        ScreenKit.Ribbon(board, "DEFEAT", new Vector2(0f, 8f), 620f, ScreenPalette.Defeat, Color.FromHex("#4A5270"));
+        screen.levelTxt = ScreenKit.Label(board, "Level", "Level 1", ScreenKit.Heading, ScreenPalette.Text, TextAnchor.MiddleCenter, ScreenKit.Top, new Vector2(0f, -170f), new Vector2(800f, 80f));
+
+        var art = new Art(board, "BrokenShield", 330f, new Vector2(0f, 150f));
+        art.Sprite("shield", 0f, 0f, 190f, Color.FromHex("#9AA3BF"));
+        art.Box(-6f, 10f, 10f, 120f, 5f, ScreenPalette.Panel, 24f);
+        art.Box(14f, -36f, 8f, 60f, 4f, ScreenPalette.Panel, -30f);
+        ScreenKit.Label(board, "Text", "Your army fell. Try again!", ScreenKit.Note, ScreenPalette.TextSoft, TextAnchor.MiddleCenter, ScreenKit.Centre, new Vector2(0f, -60f), new Vector2(800f, 60f), outline: false);
+
+        var skip = ScreenKit.AdButton(board, "Btn_SkipLevel", "SKIP LEVEL", 54, ScreenKit.Bottom, new Vector2(0f, 330f), new Vector2(620f, 150f), out _);
+        screen.btn_SkipLevel = skip;
+        var free = ScreenKit.TextButton(board, "Btn_SkipLevelFree", ButtonLook.Secondary, "SKIP FREE", 54, ScreenKit.Bottom, new Vector2(0f, 330f), new Vector2(620f, 150f));
+        screen.btn_SkipLevelFree = free;
+        var retry = ScreenKit.TextButton(board, "Btn_Retry", ButtonLook.Primary, "RETRY", ScreenKit.Title, ScreenKit.Bottom, new Vector2(0f, 130f), new Vector2(560f, 170f));
+        screen.btn_NoThank = retry;
+        root.gameObject.SetActive(false);
+        return root.gameObject;
+    }
+}
