@@ -49,16 +49,30 @@ public sealed class Art
     /// <summary>A triangle pointing the way <paramref name="turn"/> says (0 points right, 90 up), from the atlas's play sign.</summary>
     public Image Triangle(float x, float y, float d, Color color, float turn) => Sprite("play", x, y, d, color, turn);
 
-    /// <summary>A pie of the circle sprite: from <paramref name="fromAngle"/> clockwise by <paramref name="sweep"/> degrees (angles from straight up, left positive).</summary>
-    public Image Pie(float x, float y, float d, Color color, float fromAngle, float sweep)
+    /// <summary>
+    /// A wedge of a disc centred at (x, y), <paramref name="radius"/> across half, from <paramref name="fromAngle"/>
+    /// clockwise by <paramref name="sweep"/> degrees (angles from straight up, left positive). It is laid from
+    /// thin radial strips in three rings, so its edge is round and it needs no radial fill from the renderer. With
+    /// <paramref name="innerRadius"/> it is a piece of a ring.
+    /// </summary>
+    public void Wedge(float x, float y, float radius, Color color, float fromAngle, float sweep, float innerRadius = 0f)
     {
-        var image = Sprite("circle", x, y, d, color, fromAngle);
-        image.type = ImageType.Filled;
-        image.fillMethod = FillMethod.Radial360;
-        image.fillOrigin = 2;
-        image.fillClockwise = true;
-        image.fillAmount = sweep / 360f;
-        return image;
+        var strips = System.Math.Max(2, (int)System.MathF.Ceiling(sweep / 3f));
+        var step = sweep / strips;
+        var half = step * 0.5f * Mathf.Deg2Rad;
+        for (var ring = 0; ring < 3; ring++)
+        {
+            var inner = innerRadius + ((radius - innerRadius) * ring / 3f);
+            var outer = innerRadius + ((radius - innerRadius) * (ring + 1) / 3f);
+            var width = (2f * outer * System.MathF.Sin(half)) + 0.8f;
+            for (var i = 0; i < strips; i++)
+            {
+                var angle = fromAngle - ((i + 0.5f) * step);
+                var rad = angle * Mathf.Deg2Rad;
+                var mid = (inner + outer) * 0.5f;
+                Box(x - (System.MathF.Sin(rad) * mid), y + (System.MathF.Cos(rad) * mid), width, outer - inner + 0.8f, 0f, color, angle);
+            }
+        }
     }
 
     /// <summary>Two eyes: white, a dark pupil looking at the viewer and a spark of light.</summary>

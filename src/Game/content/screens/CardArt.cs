@@ -57,7 +57,7 @@ public static class CardArt
                 a.Sprite("bolt", 0f, 0f, 160f);
                 break;
             case CardPictureKind.Meteor:
-                a.Sprite("beam", 34f, 34f, 150f, Color.FromHex("#FFD23F"), 45f);
+                a.Sprite("beam", 24f, 24f, 110f, Color.FromHex("#FFD23F"), 45f);
                 a.Circle(-14f, -14f, 96f, Color.FromHex("#FF7A2E"), Color.FromHex("#C8321E"), Color.FromHex("#FFE08A"), 5f);
                 a.Circle(-30f, -4f, 22f, Color.FromHex("#A8281A"));
                 a.Circle(0f, -32f, 16f, Color.FromHex("#A8281A"));

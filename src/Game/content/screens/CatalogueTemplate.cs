@@ -11,7 +11,7 @@ public static class CatalogueTemplate
         var entries = CatalogueTable.Shipped;
         var panel = ScreenKit.Stretch(root, "CataloguePanel");
         ScreenKit.Scrim(panel);
-        var board = ScreenKit.Rect(panel, "Board", ScreenKit.Centre, new Vector2(0f, -20f), new Vector2(980f, 1180f));
+        var board = ScreenKit.Rect(panel, "Board", ScreenKit.Centre, new Vector2(0f, -20f), new Vector2(980f, 1060f));
         ScreenKit.Board(board);
         ScreenKit.Ribbon(board, "CARDS", new Vector2(0f, 8f), 620f);
         ScreenKit.CloseButton(board).onClick.AddListener(screen.Btn_Close_CardPanel);
@@ -25,7 +25,7 @@ public static class CatalogueTemplate
             var row = i / 4;
             var inRow = row < rows - 1 ? 4 : entries.Count - (row * 4);
             var x = (column - ((inRow - 1) * 0.5f)) * (CellWidth + 20f);
-            var y = 160f - (row * 430f);
+            var y = 130f - (row * 420f);
             Cell(board, screen, entries[i], i, new Vector2(x, y));
         }
 

@@ -55,10 +55,10 @@ public static class DailyTemplate
         unit.titleTxt = ScreenKit.Caption(title, "Text", "DAY " + UiUtil.Number(index + 1), ScreenKit.Note);
 
         var last = reward.rewardType == RewardType.Card;
-        var pictureY = last ? 10f : 30f;
+        var pictureY = last ? 10f : 48f;
         var sparkle = ScreenKit.Icon(cell, "spark", ScreenKit.Centre, new Vector2(0f, pictureY), last ? 300f : 240f, Color.white.WithAlpha(0.7f));
         unit.glowImg = sparkle.gameObject;
-        var picture = ScreenKit.Rect(cell, "Reward", ScreenKit.Centre, new Vector2(0f, pictureY), new Vector2(180f, 180f));
+        var picture = ScreenKit.Rect(cell, "Reward", ScreenKit.Centre, new Vector2(0f, pictureY), new Vector2(160f, 160f));
         if (last)
         {
             CardArt.View(picture, "Card", ScreenKit.Centre, new Vector2(-250f, 0f), 150f).Show(EnumPrefab.Prefab_Action_Card, CardPictures.CerberusFrom);
@@ -68,14 +68,14 @@ public static class DailyTemplate
         else
         {
             CoinPile(picture, reward.goldValue);
-            ScreenKit.Label(cell, "Amount", UiUtil.Number(reward.goldValue), ScreenKit.Body, ScreenPalette.Gold, TextAnchor.MiddleCenter, ScreenKit.Bottom, new Vector2(0f, 108f), new Vector2(size.X, 60f));
+            ScreenKit.Label(cell, "Amount", UiUtil.Number(reward.goldValue), ScreenKit.Body, ScreenPalette.Gold, TextAnchor.MiddleCenter, ScreenKit.Bottom, new Vector2(0f, 122f), new Vector2(size.X, 56f));
         }
 
         unit.rewardSprite = picture;
         unit.rewardAnim = HomeTemplate.Pulse(picture.gameObject, 1.1f);
         unit.rewardAnim.playOnEnable = false;
 
-        var claim = ScreenKit.TextButton(cell, "Btn_Claim", ButtonLook.Primary, "CLAIM", ScreenKit.Note, ScreenKit.Bottom, last ? new Vector2(300f, 70f) : new Vector2(0f, 48f), new Vector2(last ? 240f : 210f, 84f));
+        var claim = ScreenKit.TextButton(cell, "Btn_Claim", ButtonLook.Primary, "CLAIM", ScreenKit.Note, ScreenKit.Bottom, last ? new Vector2(300f, 70f) : new Vector2(0f, 50f), new Vector2(last ? 240f : 210f, 76f));
         claim.onClick.AddListener(unit.OnClaim);
         unit.claim_Btn = claim;
 
@@ -90,7 +90,7 @@ public static class DailyTemplate
 
     private static void CoinPile(RectTransform picture, int gold)
     {
-        var a = new Art(picture, "Coins", 180f);
+        var a = new Art(picture, "Coins", 160f);
         var coins = gold >= 900 ? 5 : gold >= 400 ? 4 : 3;
         for (var i = 0; i < coins; i++)
         {

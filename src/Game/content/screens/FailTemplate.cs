@@ -11,10 +11,12 @@ public static class FailTemplate
         ScreenKit.Ribbon(board, "DEFEAT", new Vector2(0f, 8f), 620f, ScreenPalette.Defeat, Color.FromHex("#4A5270"));
         screen.levelTxt = ScreenKit.Label(board, "Level", "Level 1", ScreenKit.Heading, ScreenPalette.Text, TextAnchor.MiddleCenter, ScreenKit.Top, new Vector2(0f, -170f), new Vector2(800f, 80f));
 
-        var art = new Art(board, "BrokenShield", 330f, new Vector2(0f, 150f));
-        art.Sprite("shield", 0f, 0f, 190f, Color.FromHex("#9AA3BF"));
-        art.Box(-6f, 10f, 10f, 120f, 5f, ScreenPalette.Panel, 24f);
-        art.Box(14f, -36f, 8f, 60f, 4f, ScreenPalette.Panel, -30f);
+        var art = new Art(board, "WhiteFlag", 330f, new Vector2(0f, 150f));
+        art.Sprite("sword", 30f, -70f, 120f, Color.FromHex("#C9CEDF"), 135f);
+        art.Box(-40f, 0f, 12f, 180f, 6f, Color.FromHex("#C9A46A"), 0f, Color.FromHex("#8A6A3A"));
+        art.Circle(-40f, 92f, 20f, ScreenPalette.Gold);
+        art.Box(8f, 44f, 90f, 70f, 10f, Color.white, -4f, Color.FromHex("#D9D2FF"));
+        art.Box(50f, 38f, 30f, 60f, 12f, Color.white, 8f, Color.FromHex("#D9D2FF"));
         ScreenKit.Label(board, "Text", "Your army fell. Try again!", ScreenKit.Note, ScreenPalette.TextSoft, TextAnchor.MiddleCenter, ScreenKit.Centre, new Vector2(0f, -60f), new Vector2(800f, 60f), outline: false);
 
         var skip = ScreenKit.AdButton(board, "Btn_SkipLevel", "SKIP LEVEL", 54, ScreenKit.Bottom, new Vector2(0f, 330f), new Vector2(620f, 150f), out _);

@@ -29,9 +29,9 @@ public static class HomePopups
         vibration.onClick.AddListener(screen.SwitchStageVibration);
         screen.VibraOn = vibraOn;
         screen.vibraOff = vibraOff;
-        var noAds = ScreenKit.TextButton(board, "Btn_NoAds", ButtonLook.Offer, "NO ADS", ScreenKit.Body, ScreenKit.Bottom, new Vector2(0f, 200f), new Vector2(560f, 120f));
+        var noAds = ScreenKit.TextButton(board, "Btn_NoAds", ButtonLook.Offer, "NO ADS", ScreenKit.Body, ScreenKit.Bottom, new Vector2(0f, 230f), new Vector2(560f, 110f));
         noAds.onClick.AddListener(screen.Btn_No_Ads);
-        var done = ScreenKit.TextButton(board, "Btn_Done", ButtonLook.Primary, "OK", ScreenKit.Heading, ScreenKit.Bottom, new Vector2(0f, 70f), new Vector2(360f, 120f));
+        var done = ScreenKit.TextButton(board, "Btn_Done", ButtonLook.Primary, "OK", ScreenKit.Heading, ScreenKit.Bottom, new Vector2(0f, 85f), new Vector2(360f, 120f));
         done.onClick.AddListener(screen.Btn_CloseSetting);
         screen.settingPanel = popup.gameObject;
         popup.gameObject.SetActive(false);
@@ -41,7 +41,7 @@ public static class HomePopups
     {
         var row = ScreenKit.Rect(board, name, ScreenKit.Centre, new Vector2(0f, y), new Vector2(720f, 140f));
         ScreenKit.Well(row, 40f);
-        ScreenKit.Label(row, "Title", title, ScreenKit.Body, ScreenPalette.Text, TextAnchor.MiddleLeft, ScreenKit.Left, new Vector2(200f, 0f), new Vector2(360f, 80f));
+        ScreenKit.Label(row, "Title", title, ScreenKit.Body, ScreenPalette.Text, TextAnchor.MiddleLeft, ScreenKit.Left, new Vector2(230f, 0f), new Vector2(360f, 80f));
         var button = ScreenKit.Button(row, "Switch", ButtonLook.Muted, ScreenKit.Right, new Vector2(-130f, 0f), new Vector2(200f, 100f), 50f);
         button.targetGraphic!.color = new Color(1f, 1f, 1f, 0f);
         on = ScreenKit.Switch(button.transform, "On", true, ScreenKit.Centre, Vector2.Zero).gameObject;

@@ -97,12 +97,8 @@ public static class HomeTemplate
         ScreenKit.Label(board, "Caption", "BOSS", ScreenKit.Small, ScreenPalette.Gold, TextAnchor.MiddleCenter, ScreenKit.Centre, new Vector2(0f, -48f), new Vector2(300f, 44f));
     }
 
-    private static Text BossLabel(RectTransform board, Vector2 anchor, float x)
-    {
-        var pill = ScreenKit.Rect(board, "BossLevel", anchor, new Vector2(x, -62f), new Vector2(180f, 52f));
-        ScreenKit.Panel(pill, ScreenPalette.Ink, 26f, null, ScreenPalette.Gold, 4f, shadow: false);
-        return ScreenKit.Caption(pill, "Level", "Level 5", ScreenKit.Small);
-    }
+    private static Text BossLabel(RectTransform board, Vector2 anchor, float x) =>
+        ScreenKit.Label(board, "BossLevel", "Level 5", ScreenKit.Small, ScreenPalette.Gold, TextAnchor.MiddleCenter, anchor, new Vector2(x, -70f), new Vector2(200f, 44f));
 
     private static void BuildLowerPanel(RectTransform root, GamePlayCanvas screen)
     {
@@ -160,9 +156,7 @@ public static class HomeTemplate
         Icons.Gift(daily.transform, 100f);
         daily.onClick.AddListener(screen.SetupDailyReward);
         screen.daily_Btn = daily;
-        var timer = ScreenKit.Rect(daily.transform, "Timer", ScreenKit.Bottom, new Vector2(0f, 6f), new Vector2(176f, 46f));
-        ScreenKit.Panel(timer, ScreenPalette.Ink, 23f, null, ScreenPalette.Gold, 3f, shadow: false);
-        screen.dailyTimer = ScreenKit.Caption(timer, "Countdown", "12:00:00", 28);
+        screen.dailyTimer = ScreenKit.Label(daily.transform, "Countdown", "12:00:00", ScreenKit.Small, ScreenPalette.Gold, TextAnchor.MiddleCenter, ScreenKit.Bottom, new Vector2(0f, 8f), new Vector2(220f, 44f));
         screen.dailyBtnTween = Wiggle(daily.gameObject);
 
         var spin = ScreenKit.RoundButton(start, "Btn_Spin", ButtonLook.Secondary, ScreenKit.TopLeft, new Vector2(110f, -680f), SideButtonSize);

@@ -24,7 +24,7 @@ public static class Icons
         var colors = new[] { "#FF6B5E", "#FFC53D", "#4CD964", "#3FA2FF", "#A66BFF", "#FF7AC8" };
         for (var i = 0; i < colors.Length; i++)
         {
-            a.Pie(0f, 0f, 160f, Color.FromHex(colors[i]), 30f - (i * 60f), 60f);
+            a.Wedge(0f, 0f, 80f, Color.FromHex(colors[i]), 30f - (i * 60f), 60f);
         }
 
         a.Circle(0f, 0f, 46f, Color.white, Color.FromHex("#E6E1FF"));
@@ -41,16 +41,27 @@ public static class Icons
         return a.Root;
     }
 
+    /// <summary>A round arrow: an open ring drawn as short overlapping strokes, with an arrowhead at its end.</summary>
     public static RectTransform Retry(Transform parent, float size)
     {
         var a = new Art(parent, "Retry", size);
-        var ring = a.Sprite("ring", 0f, 0f, 150f);
-        ring.type = ImageType.Filled;
-        ring.fillMethod = FillMethod.Radial360;
-        ring.fillOrigin = 2;
-        ring.fillAmount = 0.8f;
-        a.Triangle(-4f, 66f, 62f, Color.white, 180f);
+        Arc(a, 60f, 24f, 60f, 290f, Color.white);
+        a.Triangle(52f, 32f, 86f, Color.white, -100f);
         return a.Root;
+    }
+
+    /// <summary>An arc of the given radius and stroke, from <paramref name="fromAngle"/> (0 up, left positive) turning left by <paramref name="sweep"/>.</summary>
+    public static void Arc(Art a, float radius, float stroke, float fromAngle, float sweep, Color color)
+    {
+        const float step = 12f;
+        var pieces = (int)System.MathF.Ceiling(sweep / step);
+        var length = (2f * System.MathF.PI * radius * step / 360f) + (stroke * 0.6f);
+        for (var i = 0; i <= pieces; i++)
+        {
+            var angle = fromAngle + System.MathF.Min(i * step, sweep);
+            var rad = angle * Mathf.Deg2Rad;
+            a.Box(-System.MathF.Sin(rad) * radius, System.MathF.Cos(rad) * radius, length, stroke, stroke * 0.5f, color, angle);
+        }
     }
 
     /// <summary>

@@ -30,7 +30,7 @@ public static class SpinTemplate
         for (var i = 0; i < count; i++)
         {
             var centre = -i * step;
-            art.Pie(0f, 0f, 200f, table.slices[i].color, centre + (step * 0.5f), step);
+            art.Wedge(0f, 0f, 100f, table.slices[i].color, centre + (step * 0.5f), step);
         }
 
         for (var i = 0; i < count; i++)

@@ -37,7 +37,7 @@ public static class WinTemplate
         screen.btn_Reward = reward;
         screen.rewardEndgame.moneyTxt = money;
 
-        var noThanks = ScreenKit.Button(root, "Btn_NoThank", ButtonLook.Muted, ScreenKit.Bottom, new Vector2(0f, 150f), new Vector2(420f, 100f), 50f);
+        var noThanks = ScreenKit.Button(root, "Btn_NoThank", ButtonLook.Muted, ScreenKit.Centre, new Vector2(0f, -700f), new Vector2(420f, 100f), 50f);
         ScreenKit.Caption(noThanks.transform, "Caption", "No, thanks", ScreenKit.Note);
         screen.btn_NoThank = noThanks;
 
@@ -76,25 +76,24 @@ public static class WinTemplate
     /// </summary>
     private static RewardEndgame Dial(RectTransform board, NeedleSwing swing, out ScreenAnimation arrowAnim)
     {
-        var holder = ScreenKit.Rect(board, "Dial", ScreenKit.Centre, new Vector2(0f, -250f), new Vector2(DialSize, DialSize));
+        var holder = ScreenKit.Rect(board, "Dial", ScreenKit.Centre, new Vector2(0f, -210f), new Vector2(DialSize, DialSize));
         holder.localRotation = Rotations.Euler(0f, 0f, -swing.middle);
         var art = new Art(holder, "Zones", DialSize);
         var lo = swing.swingTo;
         var hi = swing.swingFrom;
         // Zone edges in needle angles (0 up, left positive), from the multiplier limits.
         float[] edges = { 390f - 360f, RewardEndgame.x2limit - 360f, RewardEndgame.x3limit - 360f, RewardEndgame.x4limit - 360f };
-        art.Pie(0f, 0f, 212f, ScreenPalette.Ink, hi + 3f, hi - lo + 6f);
+        art.Wedge(0f, 0f, 106f, ScreenPalette.Ink, hi + 3f, hi - lo + 6f, 54f);
         Zone(art, 5, edges[0], hi, hi, lo);
         Zone(art, 2, edges[1], edges[0], hi, lo);
         Zone(art, 3, edges[2], edges[1], hi, lo);
         Zone(art, 4, edges[3], edges[2], hi, lo);
         Zone(art, 5, lo, edges[3], hi, lo);
-        art.Circle(0f, 0f, 118f, ScreenPalette.Panel, ScreenPalette.PanelBottom);
 
         var arrow = ScreenKit.Rect(holder, "Needle", ScreenKit.Centre, Vector2.Zero, new Vector2(44f, 320f), new Vector2(0.5f, 0.06f));
-        var needle = new Art(arrow, "Shape", 320f, new Vector2(0f, 140f));
-        needle.Box(0f, -4f, 22f, 170f, 11f, Color.white, 0f, Color.FromHex("#D9D2FF"), ScreenPalette.Ink, 4f);
-        needle.Triangle(0f, 86f, 40f, ScreenPalette.Danger, 90f);
+        var needle = new Art(arrow, "Shape", 320f);
+        needle.Box(0f, -10f, 22f, 160f, 11f, Color.white, 0f, Color.FromHex("#D9D2FF"), ScreenPalette.Ink, 4f);
+        needle.Triangle(0f, 76f, 44f, ScreenPalette.Danger, 90f);
         ScreenKit.Shape(holder, "Hub", ScreenKit.Centre, Vector2.Zero, new Vector2(96f, 96f), ScreenPalette.Gold, 48f)
             .gameObject.AddComponent<GraphicStyle>().outlineColor = Color.white;
 
@@ -128,7 +127,7 @@ public static class WinTemplate
             return;
         }
 
-        art.Pie(0f, 0f, 200f, ZoneColor(times), b, b - a);
+        art.Wedge(0f, 0f, 100f, ZoneColor(times), b, b - a, 60f);
         var mid = (a + b) * 0.5f * Mathf.Deg2Rad;
         var label = ScreenKit.Label(art.Root, "x" + times, "x" + times, 50, Color.white, TextAnchor.MiddleCenter, ScreenKit.Centre,
             new Vector2(-System.MathF.Sin(mid) * 280f, System.MathF.Cos(mid) * 280f) * (DialSize / 720f), new Vector2(120f, 70f));
