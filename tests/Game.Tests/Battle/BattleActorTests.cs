@@ -9,7 +9,7 @@ public class BattleActorTests
     [InlineData(2.01f, false)]
     public void A_unit_with_reach_four_attacks_from_two_and_chases_from_further(float distance, bool attacks)
     {
-        using var field = Battlefield.Open(Levels.OneStage());
+        using var field = Battlefield.Open(TestLevels.OneStage());
         var unit = field.Unit(0);
         var enemy = field.Enemy(0, 0);
         Assert.Equal(4f, unit.attackRange);
@@ -26,7 +26,7 @@ public class BattleActorTests
     [Fact]
     public void Level_ups_walk_the_template_block_and_past_the_top_give_the_boost_each_time()
     {
-        using var field = Battlefield.Open(Levels.OneStage());
+        using var field = Battlefield.Open(TestLevels.OneStage());
         var unit = field.Unit(0);
         unit.LevelUp(true, ActorType.Blue);
         unit.LevelUp(true, ActorType.Blue);
@@ -53,7 +53,7 @@ public class BattleActorTests
     [Fact]
     public void A_colour_change_keeps_the_level_and_takes_the_new_colours_row()
     {
-        var level = Levels.Of(Levels.Stage(0, 1, EnumPrefab.Prefab_GreenMonster_2));
+        var level = TestLevels.Of(TestLevels.Stage(0, 1, EnumPrefab.Prefab_GreenMonster_2));
         using var field = Battlefield.Open(level);
         var unit = field.Unit(0);
         unit.LevelUp(false, ActorType.Red);
@@ -68,7 +68,7 @@ public class BattleActorTests
     [InlineData(8, false, 1)]
     public void A_unit_with_seven_health_dies_to_seven_and_survives_eight_with_one(int startHealth, bool dies, int left)
     {
-        using var field = Battlefield.Open(Levels.OneStage(players: 2));
+        using var field = Battlefield.Open(TestLevels.OneStage(players: 2));
         var unit = field.Unit(0);
         unit.UpdateAttribute(startHealth, 5);
         unit.TakeDamage(7);
@@ -81,7 +81,7 @@ public class BattleActorTests
     [Fact]
     public void Hits_on_a_dead_unit_queue_no_second_give_back()
     {
-        using var field = Battlefield.Open(Levels.OneStage(enemies: 2));
+        using var field = Battlefield.Open(TestLevels.OneStage(enemies: 2));
         var queue = CounterHelper.Instance.queuedActions;
         var before = queue.Count;
         var enemy = field.Enemy(0, 0);
@@ -98,7 +98,7 @@ public class BattleActorTests
     [Fact]
     public void A_death_give_back_due_after_the_body_was_despawned_and_spawned_again_leaves_the_new_unit_alone()
     {
-        using var field = Battlefield.Open(Levels.OneStage(enemies: 2));
+        using var field = Battlefield.Open(TestLevels.OneStage(enemies: 2));
         var body = field.Enemy(0, 0);
         body.TakeDamage(1000);
         field.Spawner.DespawnAllMatch();
@@ -116,7 +116,7 @@ public class BattleActorTests
     [Fact]
     public void A_dying_unit_is_not_brought_back_by_orders_given_to_the_whole_army()
     {
-        using var field = Battlefield.Open(Levels.OneStage(players: 2));
+        using var field = Battlefield.Open(TestLevels.OneStage(players: 2));
         var dying = field.Unit(0);
         dying.TakeDamage(1000);
         field.Army.UpdateStateAll(Constant.RUN_STATE);
@@ -132,7 +132,7 @@ public class BattleActorTests
     [Fact]
     public void A_clone_of_a_wounded_unit_starts_at_the_copied_units_full_health()
     {
-        using var field = Battlefield.Open(Levels.OneStage());
+        using var field = Battlefield.Open(TestLevels.OneStage());
         var unit = field.Unit(0);
         unit.TakeDamage(60);
         Assert.Equal(40, unit.health);
@@ -156,9 +156,9 @@ public class BattleActorTests
     [Fact]
     public void Power_upgrades_add_health_to_monsters_but_not_to_the_sheep()
     {
-        var stage = Levels.Stage(0, 1);
-        stage.playerSides.Add(new ObjectMapData(EnumPrefab.Prefab_Sheep, Levels.Slot(1)));
-        using var field = Battlefield.Open(Levels.Of(stage), save: p => p.powerLevel = 3);
+        var stage = TestLevels.Stage(0, 1);
+        stage.playerSides.Add(new ObjectMapData(EnumPrefab.Prefab_Sheep, TestLevels.Slot(1)));
+        using var field = Battlefield.Open(TestLevels.Of(stage), save: p => p.powerLevel = 3);
         var table = DataManager.Instance.actorDict!;
         Assert.Equal(table[EnumPrefab.Prefab_BlueMonster_1].health + 15, field.Unit(0).initHealth);
         Assert.Equal(table[EnumPrefab.Prefab_Sheep].health, field.Unit(1).initHealth);
@@ -168,7 +168,7 @@ public class BattleActorTests
     [Fact]
     public void A_model_without_a_stat_row_is_refused_and_the_unit_keeps_what_it_wears()
     {
-        using var field = Battlefield.Open(Levels.OneStage());
+        using var field = Battlefield.Open(TestLevels.OneStage());
         var unit = field.Unit(0);
         var model = unit.modelTrans;
         unit.Transformation(EnumPrefab.Prefab_Castle, null);
@@ -180,7 +180,7 @@ public class BattleActorTests
     [Fact]
     public void Melee_hits_land_when_the_attack_timer_runs_out_and_a_dead_target_sends_the_unit_searching()
     {
-        using var field = Battlefield.Open(Levels.OneStage(enemies: 2));
+        using var field = Battlefield.Open(TestLevels.OneStage(enemies: 2));
         var unit = field.Unit(0);
         var enemy = field.Enemy(0, 0);
         unit.transform.position = Vector3.Zero;

@@ -4,7 +4,7 @@ using System.Linq;
 namespace Game.Tests.Battle;
 
 /// <summary>Small level records for the battle tests, placed by the same layout rules as the shipped ones.</summary>
-internal static class Levels
+internal static class TestLevels
 {
     /// <summary>Slot positions of the starting formation in slot order.</summary>
     public static Vector3 Slot(int i) => LevelRecordRules.StartSlots()[i];
