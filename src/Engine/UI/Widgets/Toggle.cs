@@ -8,10 +8,20 @@ public class Toggle : Selectable, IPointerClickHandler
 {
     private bool isOnField;
     private ToggleGroup? groupField;
+    private Graphic? graphicField;
 
     public UIEvent<bool> onValueChanged { get; } = new();
 
-    public Graphic? graphic { get; set; }
+    /// <summary>The check mark; shown at once when assigned.</summary>
+    public Graphic? graphic
+    {
+        get => graphicField;
+        set
+        {
+            graphicField = value;
+            ShowGraphic(true);
+        }
+    }
 
     public ToggleTransition toggleTransition { get; set; } = ToggleTransition.Fade;
 
@@ -100,5 +110,5 @@ public class Toggle : Selectable, IPointerClickHandler
         }
     }
 
-    private void ShowGraphic(bool instant) => graphic?.CrossFadeAlpha(isOnField ? 1f : 0f, instant ? 0f : 0.1f, true);
+    private void ShowGraphic(bool instant) => graphicField?.CrossFadeAlpha(isOnField ? 1f : 0f, instant ? 0f : 0.1f, true);
 }
