@@ -1,0 +1,8 @@
+namespace Engine;
+
+internal enum TransformChannel
+{
+    Position,
+    LocalPosition,
+    LocalScale,
+}
