@@ -12,45 +12,45 @@ namespace Engine;
 public static class TransformTweens
 {
     public static Tween TweenMove(this Transform transform, Vector3 to, float duration) =>
-        Vector(transform, TransformChannel.Position, TransformVectorTween.AllAxes, to, duration);
+        Vector(transform, TweenChannel.Position, TransformVectorTween.AllAxes, to, duration);
 
     public static Tween TweenMoveX(this Transform transform, float x, float duration) =>
-        Vector(transform, TransformChannel.Position, TransformVectorTween.AxisX, new Vector3(x, 0f, 0f), duration);
+        Vector(transform, TweenChannel.Position, TransformVectorTween.AxisX, new Vector3(x, 0f, 0f), duration);
 
     public static Tween TweenMoveY(this Transform transform, float y, float duration) =>
-        Vector(transform, TransformChannel.Position, TransformVectorTween.AxisY, new Vector3(0f, y, 0f), duration);
+        Vector(transform, TweenChannel.Position, TransformVectorTween.AxisY, new Vector3(0f, y, 0f), duration);
 
     public static Tween TweenMoveZ(this Transform transform, float z, float duration) =>
-        Vector(transform, TransformChannel.Position, TransformVectorTween.AxisZ, new Vector3(0f, 0f, z), duration);
+        Vector(transform, TweenChannel.Position, TransformVectorTween.AxisZ, new Vector3(0f, 0f, z), duration);
 
     public static Tween TweenLocalMove(this Transform transform, Vector3 to, float duration) =>
-        Vector(transform, TransformChannel.LocalPosition, TransformVectorTween.AllAxes, to, duration);
+        Vector(transform, TweenChannel.LocalPosition, TransformVectorTween.AllAxes, to, duration);
 
     public static Tween TweenLocalMoveX(this Transform transform, float x, float duration) =>
-        Vector(transform, TransformChannel.LocalPosition, TransformVectorTween.AxisX, new Vector3(x, 0f, 0f), duration);
+        Vector(transform, TweenChannel.LocalPosition, TransformVectorTween.AxisX, new Vector3(x, 0f, 0f), duration);
 
     public static Tween TweenLocalMoveY(this Transform transform, float y, float duration) =>
-        Vector(transform, TransformChannel.LocalPosition, TransformVectorTween.AxisY, new Vector3(0f, y, 0f), duration);
+        Vector(transform, TweenChannel.LocalPosition, TransformVectorTween.AxisY, new Vector3(0f, y, 0f), duration);
 
     public static Tween TweenLocalMoveZ(this Transform transform, float z, float duration) =>
-        Vector(transform, TransformChannel.LocalPosition, TransformVectorTween.AxisZ, new Vector3(0f, 0f, z), duration);
+        Vector(transform, TweenChannel.LocalPosition, TransformVectorTween.AxisZ, new Vector3(0f, 0f, z), duration);
 
     /// <summary>Local scale on every axis.</summary>
     public static Tween TweenScale(this Transform transform, Vector3 to, float duration) =>
-        Vector(transform, TransformChannel.LocalScale, TransformVectorTween.AllAxes, to, duration);
+        Vector(transform, TweenChannel.LocalScale, TransformVectorTween.AllAxes, to, duration);
 
     /// <summary>Local scale, the same value on every axis (relative: the same amount added to each).</summary>
     public static Tween TweenScale(this Transform transform, float to, float duration) =>
-        Vector(transform, TransformChannel.LocalScale, TransformVectorTween.AllAxes, new Vector3(to), duration);
+        Vector(transform, TweenChannel.LocalScale, TransformVectorTween.AllAxes, new Vector3(to), duration);
 
     public static Tween TweenScaleX(this Transform transform, float x, float duration) =>
-        Vector(transform, TransformChannel.LocalScale, TransformVectorTween.AxisX, new Vector3(x, 0f, 0f), duration);
+        Vector(transform, TweenChannel.LocalScale, TransformVectorTween.AxisX, new Vector3(x, 0f, 0f), duration);
 
     public static Tween TweenScaleY(this Transform transform, float y, float duration) =>
-        Vector(transform, TransformChannel.LocalScale, TransformVectorTween.AxisY, new Vector3(0f, y, 0f), duration);
+        Vector(transform, TweenChannel.LocalScale, TransformVectorTween.AxisY, new Vector3(0f, y, 0f), duration);
 
     public static Tween TweenScaleZ(this Transform transform, float z, float duration) =>
-        Vector(transform, TransformChannel.LocalScale, TransformVectorTween.AxisZ, new Vector3(0f, 0f, z), duration);
+        Vector(transform, TweenChannel.LocalScale, TransformVectorTween.AxisZ, new Vector3(0f, 0f, z), duration);
 
     /// <summary>World rotation to Euler angles in degrees; <see cref="RotateMode.Beyond360"/> turns as far as the angles say.</summary>
     public static Tween TweenRotate(this Transform transform, Vector3 eulerAngles, float duration, RotateMode mode = RotateMode.Shortest) =>
@@ -94,7 +94,7 @@ public static class TransformTweens
         return transform.Host.GetSystem<TweenSystem>();
     }
 
-    private static Tween Vector(Transform transform, TransformChannel channel, int axes, Vector3 given, float duration)
+    private static Tween Vector(Transform transform, TweenChannel channel, int axes, Vector3 given, float duration)
     {
         var system = System(transform);
         var tween = system.Rent(system.transformVectors, transform);

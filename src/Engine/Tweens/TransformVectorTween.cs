@@ -14,7 +14,7 @@ internal sealed class TransformVectorTween : PropertyTween
     internal const int AllAxes = AxisX | AxisY | AxisZ;
 
     internal Transform transform = null!;
-    internal TransformChannel channel;
+    internal TweenChannel channel;
     internal int axes = AllAxes;
     internal Vector3 given;
     internal Vector3 start;
@@ -23,8 +23,8 @@ internal sealed class TransformVectorTween : PropertyTween
     private Vector3 Read() =>
         channel switch
         {
-            TransformChannel.Position => transform.position,
-            TransformChannel.LocalPosition => transform.localPosition,
+            TweenChannel.Position => transform.position,
+            TweenChannel.LocalPosition => transform.localPosition,
             _ => transform.localScale,
         };
 
@@ -32,10 +32,10 @@ internal sealed class TransformVectorTween : PropertyTween
     {
         switch (channel)
         {
-            case TransformChannel.Position:
+            case TweenChannel.Position:
                 transform.position = value;
                 break;
-            case TransformChannel.LocalPosition:
+            case TweenChannel.LocalPosition:
                 transform.localPosition = value;
                 break;
             default:

@@ -1,6 +1,6 @@
 namespace Engine;
 
-internal enum TransformChannel
+internal enum TweenChannel
 {
     Position,
     LocalPosition,
