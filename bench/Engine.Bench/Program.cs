@@ -27,6 +27,8 @@ internal static class Program
 
         Log.Sink = null;
         TweenBench.Run(tweens, frames);
+        AnimatorBench.Run(500, frames);
+        PhysicsBench.Run(200, 20, frames);
         return 0;
     }
 }
