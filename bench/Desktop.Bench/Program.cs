@@ -18,7 +18,6 @@ namespace Desktop.Bench;
 /// </summary>
 public static class Program
 {
-    private const int Units = 180;
     private static readonly int FramesPerRound = Environment.GetEnvironmentVariable("BENCH_SPLIT") is null ? 75 : 5;
     private const int Rounds = 4;
     private const int WarmUpFrames = 60;
@@ -39,7 +38,7 @@ public static class Program
         using var host = new EngineHost(new HostOptions { DataFolder = data, Exceptions = ExceptionPolicy.Throw, Seed = 1 });
         var renderer = new GameRenderer();
         host.GetSystem<UISystem>().textMeasurer = new FontTextMeasurer(renderer.Fonts);
-        host.Scenes.Register(ShowcaseScene.Name, () => ShowcaseScene.Build(Units));
+        host.Scenes.Register(ShowcaseScene.Name, () => ShowcaseScene.Build(ShowcaseScene.ArmyUnits));
         host.Scenes.LoadNow(ShowcaseScene.Name);
         var scene = host.GetSystem<RenderSystem>();
         var bare = new BareLoop(renderer, scene);
@@ -114,7 +113,7 @@ public static class Program
         Raylib.CloseWindow();
         var r = Mean(rendererTimes);
         var b = Mean(bareTimes);
-        Console.WriteLine($"units: {Units} ({unitParts} unit parts), meshes drawn per renderer frame: {drawn}, bare loop meshes: {bare.Count}");
+        Console.WriteLine($"units: {ShowcaseScene.ArmyUnits} ({unitParts} unit parts), meshes drawn per renderer frame: {drawn}, bare loop meshes: {bare.Count}");
         Console.WriteLine($"frames: {measured} renderer + {bareTimes.Count} bare, after {WarmUpFrames} warm-up frames each");
         Console.WriteLine($"renderer frame: {r:F2} ms (median {Median(rendererTimes):F2}), bare Raylib loop: {b:F2} ms (median {Median(bareTimes):F2})");
         Console.WriteLine($"ratio renderer / bare: {r / b:F3} (target <= 1.25)");

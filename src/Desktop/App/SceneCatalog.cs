@@ -11,5 +11,6 @@ public static class SceneCatalog
     public static void Register(EngineHost host)
     {
         host.Scenes.Register(ShowcaseScene.Name, () => ShowcaseScene.Build(ShowcaseScene.DefaultUnits));
+        host.Scenes.Register(ShowcaseScene.ArmyName, () => ShowcaseScene.Build(ShowcaseScene.ArmyUnits));
     }
 }
