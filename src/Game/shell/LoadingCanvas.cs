@@ -19,12 +19,8 @@ public sealed class LoadingCanvas : UICanvas
     private static readonly string[] Percent = BuildPercentTexts();
 
     public GameObject? loadingPanel;
-
-    /// <summary>What the percentage label shows.</summary>
-    public string progressText = "";
-
-    /// <summary>Opacity of the whole screen.</summary>
-    public float alpha = 1f;
+    public Text? txtProgress;
+    public CanvasGroup? canvasGroup;
 
     public int counter;
 
@@ -48,23 +44,23 @@ public sealed class LoadingCanvas : UICanvas
         while (counter < 100)
         {
             counter++;
-            progressText = Percent[counter];
+            SetProgress(Percent[counter]);
             yield return CountStep;
         }
 
-        OnCountFinished();
+        SoundManager.Instance.PlayRandomBg();
         yield return FrameEnd;
-        progressText = Percent[100];
+        SetProgress(Percent[100]);
 
         var x = 1f;
         while (x > 0f)
         {
-            alpha = x;
+            SetAlpha(x);
             x -= FadeStep;
             yield return FrameEnd;
         }
 
-        alpha = 0f;
+        SetAlpha(0f);
         if (loadingPanel.Exists())
         {
             loadingPanel!.SetActive(false);
@@ -74,8 +70,20 @@ public sealed class LoadingCanvas : UICanvas
         Close();
     }
 
-    private static void OnCountFinished()
+    private void SetProgress(string text)
     {
+        if (txtProgress.Exists())
+        {
+            txtProgress!.text = text;
+        }
+    }
+
+    private void SetAlpha(float value)
+    {
+        if (canvasGroup.Exists())
+        {
+            canvasGroup!.alpha = value;
+        }
     }
 
     private static string[] BuildPercentTexts()

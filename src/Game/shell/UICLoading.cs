@@ -15,11 +15,8 @@ public sealed class UICLoading : Behaviour
     public float nextTime;
     public float counter;
 
-    /// <summary>Opacity of the overlay.</summary>
-    public float alpha = 1f;
-
-    /// <summary>The slider's value, 0 to 1.</summary>
-    public float slider;
+    public CanvasGroup? canvasGroup;
+    public Slider? slider;
 
     protected override void Awake() => DontDestroyOnLoad(gameObject);
 
@@ -31,8 +28,8 @@ public sealed class UICLoading : Behaviour
 
     private IEnumerator IE_LoadScene()
     {
-        alpha = 1f;
-        slider = 0f;
+        SetAlpha(1f);
+        SetSlider(0f);
         isShowing = false;
         nextTime = Time.time + HoldSeconds;
         counter = 0f;
@@ -41,7 +38,7 @@ public sealed class UICLoading : Behaviour
         asyncLoad = load;
         while (!load.isDone)
         {
-            slider = Mathf.Min(load.progress, counter);
+            SetSlider(Mathf.Min(load.progress, counter));
             if (!isShowing && Time.time > nextTime && load.progress >= 0.9f)
             {
                 isShowing = true;
@@ -59,12 +56,28 @@ public sealed class UICLoading : Behaviour
         var elapsed = 0f;
         while (elapsed < FadeSeconds)
         {
-            alpha = 1f - (elapsed / FadeSeconds);
+            SetAlpha(1f - (elapsed / FadeSeconds));
             yield return null;
             elapsed += Time.deltaTime;
         }
 
-        alpha = 0f;
+        SetAlpha(0f);
         gameObject.SetActive(false);
+    }
+
+    private void SetAlpha(float value)
+    {
+        if (canvasGroup.Exists())
+        {
+            canvasGroup!.alpha = value;
+        }
+    }
+
+    private void SetSlider(float value)
+    {
+        if (slider.Exists())
+        {
+            slider!.value = value;
+        }
     }
 }

@@ -10,20 +10,22 @@ public class LoadingOverlayTests
         SceneManager.RegisterScene("Next", () => { });
         host.Scenes.LoadNow("Menu");
         var overlay = new GameObject("Overlay").AddComponent<UICLoading>();
+        overlay.canvasGroup = overlay.gameObject.AddComponent<CanvasGroup>();
+        overlay.slider = overlay.gameObject.AddComponent<Slider>();
         overlay.LoadScene("Next");
 
         host.StepSecondsOf(0.45f);
         Assert.Equal("Menu", SceneManager.GetActiveScene().name);
-        Assert.InRange(overlay.slider, 0.5f, 0.9f);
+        Assert.InRange(overlay.slider.value, 0.5f, 0.9f);
 
         host.StepSecondsOf(0.15f);
         Assert.Equal("Next", SceneManager.GetActiveScene().name);
         Assert.True(overlay.Exists());
         Assert.True(overlay.isShowing);
-        Assert.InRange(overlay.alpha, 0.01f, 0.99f);
+        Assert.InRange(overlay.canvasGroup.alpha, 0.01f, 0.99f);
 
         host.StepSecondsOf(0.35f);
-        Assert.Equal(0f, overlay.alpha);
+        Assert.Equal(0f, overlay.canvasGroup.alpha);
         Assert.False(overlay.gameObject.activeSelf);
     }
 

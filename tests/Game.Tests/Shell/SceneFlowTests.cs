@@ -22,6 +22,8 @@ public class SceneFlowTests
     public void The_game_runs_from_the_fake_bar_through_the_managers_to_the_home_screen()
     {
         using var host = Boot(out var progress);
+        var device = new RecordingAudioDevice();
+        host.GetSystem<AudioSystem>().Device = device;
         var bar = Object.FindObjectOfType<KZRFirstLoading>()!;
         Assert.Equal(ShellScenes.FIRST_LOADING_SCENE, Active);
         host.Step();
@@ -35,7 +37,7 @@ public class SceneFlowTests
         // The load is ready long before the bar is full, but the next scene waits for the bar.
         host.StepSecondsOf(5.8f);
         Assert.Equal(ShellScenes.FIRST_LOADING_SCENE, Active);
-        Assert.InRange(bar.loadingBar, 0.95f, 1f);
+        Assert.InRange(bar.loadingBar!.value, 0.95f, 1f);
         Assert.True(bar.asyncLoad!.progress >= 0.9f);
 
         while (Active == ShellScenes.FIRST_LOADING_SCENE)
@@ -64,6 +66,10 @@ public class SceneFlowTests
         Assert.True(DataManager.Instance.isLoad);
         Assert.Equal((720, 1280), (Screen.width, Screen.height));
         Assert.NotNull(Camera.main);
+        var music = Assert.Single(device.CallsOf(AudioDeviceCallKind.Play));
+        Assert.Contains(music.clipName, new[] { "InGameBg1", "InGameBg2" });
+        Assert.True(music.loop);
+        Assert.True(music.volume > 0.3f);
         Assert.Equal(Constant.GAME_PLAY_SCENE, GameObject.Find("SceneLabel")!.GetComponent<TextMesh3D>()!.text);
         Assert.Equal(60, Application.targetFrameRate);
         Assert.Equal(SleepTimeout.NeverSleep, Screen.sleepTimeout);
@@ -80,14 +86,17 @@ public class SceneFlowTests
 
         var loading = Object.FindObjectOfType<LoadingCanvas>()!;
         var texts = new List<string>();
+        var alphas = new List<float>();
         var finishedAt = -1;
         var frames = 0;
         while (loading.Exists() && frames < 400)
         {
-            if (texts.Count == 0 || texts[^1] != loading.progressText)
+            if (texts.Count == 0 || texts[^1] != loading.txtProgress!.text)
             {
-                texts.Add(loading.progressText);
+                texts.Add(loading.txtProgress!.text);
             }
+
+            alphas.Add(loading.canvasGroup!.alpha);
 
             if (finishedAt < 0 && UIManager.Instance.IsOpenedUI(UIID.UICGamePlay))
             {
@@ -102,6 +111,9 @@ public class SceneFlowTests
         Assert.Equal("100%", texts[^1]);
         Assert.Equal(101, texts.Count);
         Assert.InRange(frames, 100 + 20, 100 + 25);
+        Assert.Equal(1f, alphas[0]);
+        Assert.True(alphas[^1] < 0.1f);
+        Assert.True(finishedAt > 100);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Threading.Tasks;
 using KZR;
 
 /// <summary>
@@ -19,12 +20,19 @@ public static class ShellScenes
 
     private static void BuildFirstLoading()
     {
+        // The sounds take a moment to synthesize; the fake bar's seven seconds hide it.
+        _ = Task.Run(SoundLibrary.PreloadAll);
+
         // The service managers wake here so the timed start-up steps find them; they are kept across loads.
         KZR.Settings.ServiceStartup.CreateFirstSceneObjects();
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().backgroundColor = new Color(0.16f, 0.12f, 0.30f);
-        var loading = new GameObject("FirstLoading").AddComponent<KZRFirstLoading>();
+        var canvas = ShellWidgets.ScreenCanvas("FirstLoadingCanvas", 0);
+        ShellWidgets.Panel(ShellWidgets.Stretch("Background", canvas), ShellWidgets.Night);
+        ShellWidgets.Label("Title", canvas, new Vector2(0.5f, 0.62f), new Vector2(1000f, 200f), "MONSTER BATTLE", 110, ShellWidgets.Gold);
+        var loading = canvas.gameObject.AddComponent<KZRFirstLoading>();
         loading.sceneName = MANAGERS_SCENE;
+        loading.loadingBar = ShellWidgets.Bar("LoadingBar", canvas, new Vector2(0.5f, 0.2f), new Vector2(800f, 64f), ShellWidgets.Gold);
     }
 
     private static void BuildManagers(GameLaunchOptions options)
@@ -38,9 +46,14 @@ public static class ShellScenes
         if (!UIManager.InstanceIfAny.Exists())
         {
             var ui = new GameObject("UIManager").AddComponent<UIManager>();
-            var canvas = new GameObject("Screens");
-            canvas.transform.SetParent(ui.transform, false);
-            ui.CanvasParentTF = canvas.transform;
+            var screens = ShellWidgets.ScreenCanvas("Screens", 10);
+            screens.SetParent(ui.transform, false);
+            ui.CanvasParentTF = screens;
+        }
+
+        if (!SoundManager.InstanceIfAny.Exists())
+        {
+            ShellSounds.Assign(new GameObject("SoundManager").AddComponent<SoundManager>());
         }
 
         if (!PoolingSystem.InstanceIfAny.Exists())

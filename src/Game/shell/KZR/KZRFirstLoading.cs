@@ -26,8 +26,7 @@ public sealed class KZRFirstLoading : Behaviour
     public bool isLoading;
     public AsyncOperation? asyncLoad;
 
-    /// <summary>The visible bar's fraction, 0 to 1.</summary>
-    public float loadingBar;
+    public Slider? loadingBar;
 
     static KZRFirstLoading() => EngineHost.HostChanged += static _ => isInited = false;
 
@@ -59,7 +58,7 @@ public sealed class KZRFirstLoading : Behaviour
 
     protected override void Start()
     {
-        loadingBar = 0f;
+        SetBar(0f);
         if (isInited)
         {
             isCounting = false;
@@ -88,7 +87,7 @@ public sealed class KZRFirstLoading : Behaviour
         {
             var fraction = countTimeFakeLoading / fakeLoadingTime;
             onProgressLoading?.Invoke(fraction);
-            loadingBar = fraction;
+            SetBar(fraction);
         }
         else
         {
@@ -128,6 +127,14 @@ public sealed class KZRFirstLoading : Behaviour
         if (analytics.Exists())
         {
             analytics!.InitializeFirebase();
+        }
+    }
+
+    private void SetBar(float fraction)
+    {
+        if (loadingBar.Exists())
+        {
+            loadingBar!.value = fraction;
         }
     }
 

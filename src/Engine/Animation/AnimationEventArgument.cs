@@ -1,0 +1,10 @@
+namespace Engine;
+
+/// <summary>What an animation event passes to its method.</summary>
+public enum AnimationEventArgument
+{
+    None,
+    String,
+    Int,
+    Float,
+}

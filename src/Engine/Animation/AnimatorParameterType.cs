@@ -1,0 +1,11 @@
+namespace Engine;
+
+public enum AnimatorParameterType
+{
+    Float,
+    Int,
+    Bool,
+
+    /// <summary>A bool that stays set until a transition that tests it is taken, then clears itself.</summary>
+    Trigger,
+}
