@@ -267,4 +267,37 @@ public sealed class PointerRoutingTests
         host.Tap(Centre);
         Assert.Equal(1, belowClicks);
     }
+
+    private sealed class HoverRecorder : Behaviour, IPointerEnterHandler, IPointerExitHandler
+    {
+        public List<string> log = null!;
+
+        public void OnPointerEnter(PointerEventData eventData) => log.Add(name + ":Enter");
+
+        public void OnPointerExit(PointerEventData eventData) => log.Add(name + ":Exit");
+    }
+
+    [Fact]
+    public void Moving_between_siblings_exits_and_enters_only_below_their_shared_parent()
+    {
+        using var host = new TestHost();
+        var log = new List<string>();
+        var canvas = UiFixture.ScreenCanvas();
+        var menu = UiFixture.Panel(canvas.transform, "Menu", Centre, new Vector2(800f, 400f));
+        menu.gameObject.AddComponent<HoverRecorder>().log = log;
+        foreach (var (item, x) in new[] { ("Play", 200f), ("Shop", 600f) })
+        {
+            var image = UiFixture.Panel(menu.transform, item, new Vector2(x, 200f), new Vector2(200f, 200f));
+            image.gameObject.AddComponent<HoverRecorder>().log = log;
+        }
+
+        foreach (var at in new[] { new Vector2(340f, 960f), new Vector2(740f, 960f), new Vector2(540f, 100f) })
+        {
+            host.PointerMove(at);
+            host.Step();
+        }
+
+        Assert.Equal(new[] { "Play:Enter", "Menu:Enter", "Play:Exit", "Shop:Enter", "Shop:Exit", "Menu:Exit" }, log);
+        Assert.Empty(EventSystem.current.primaryPointer.hovered);
+    }
 }

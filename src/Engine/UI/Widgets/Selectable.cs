@@ -13,7 +13,8 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     private bool interactableValue = true;
     private ColorBlock colorsValue = ColorBlock.defaultColorBlock;
     private bool hasState;
-    internal int registrySlot = -1;
+    private Graphic? targetGraphicValue;
+    private bool targetGraphicSet;
 
     public bool interactable
     {
@@ -39,9 +40,6 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
             EvaluateState(false);
         }
     }
-
-    private Graphic? targetGraphicValue;
-    private bool targetGraphicSet;
 
     /// <summary>The graphic tinted by state; this object's own graphic unless set (null turns tinting off).</summary>
     public Graphic? targetGraphic

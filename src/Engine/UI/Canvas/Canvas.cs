@@ -16,10 +16,6 @@ public sealed class Canvas : Behaviour
     private float scaleFactorValue = 1f;
 
     internal readonly List<Graphic> drawList = new();
-    internal int registrySlot = -1;
-
-    /// <summary>Drawing starts from this canvas (it is a root, or it overrides sorting); set by the UI pass.</summary>
-    internal bool isDrawRoot;
 
     public RenderMode renderMode
     {
@@ -66,7 +62,7 @@ public sealed class Canvas : Behaviour
                 var scaler = GetComponent<CanvasScaler>();
                 if (scaler is not null && scaler.enabled)
                 {
-                    return scaler.ComputeScaleFactor(Screen.width, Screen.height);
+                    return scaler.ComputeScaleFactor(Host.Platform.screenWidth, Host.Platform.screenHeight);
                 }
             }
 

@@ -37,7 +37,11 @@ public class RectTransform : Transform
 
     public Vector2 anchorMin
     {
-        get => anchorMinValue;
+        get
+        {
+            EnsureLayout();
+            return anchorMinValue;
+        }
         set
         {
             if (value != anchorMinValue)
@@ -50,7 +54,11 @@ public class RectTransform : Transform
 
     public Vector2 anchorMax
     {
-        get => anchorMaxValue;
+        get
+        {
+            EnsureLayout();
+            return anchorMaxValue;
+        }
         set
         {
             if (value != anchorMaxValue)
@@ -355,7 +363,7 @@ public class RectTransform : Transform
     {
         rebaseOnSettle = false;
         var scale = canvas.scaleFactor;
-        var screen = new Vector2(Screen.width, Screen.height);
+        var screen = new Vector2(Host.Platform.screenWidth, Host.Platform.screenHeight);
         anchorMinValue = Vector2.Zero;
         anchorMaxValue = Vector2.Zero;
         pivotValue = new Vector2(0.5f, 0.5f);

@@ -8,10 +8,9 @@ public class Toggle : Selectable, IPointerClickHandler
 {
     private bool isOnField;
     private ToggleGroup? groupField;
+    private Graphic? graphicField;
 
     public UIEvent<bool> onValueChanged { get; } = new();
-
-    private Graphic? graphicField;
 
     /// <summary>The check mark; shown at once when assigned.</summary>
     public Graphic? graphic

@@ -287,6 +287,15 @@ public sealed class EventSystem
         var hovered = data.hovered;
         if (target is null || data.pointerEnter is null)
         {
+            // Innermost first, as when moving from a child to its parent's sibling.
+            for (var t = data.pointerEnter?.transform; t is not null; t = t.parent)
+            {
+                if (hovered.Remove(t.gameObject))
+                {
+                    EventDispatch.Execute(t.gameObject, UIEventKind.PointerExit, data);
+                }
+            }
+
             for (var i = 0; i < hovered.Count; i++)
             {
                 EventDispatch.Execute(hovered[i], UIEventKind.PointerExit, data);

@@ -47,7 +47,7 @@ public sealed class PointerEventData
     public RaycastResult pointerPressRaycast { get; internal set; }
 
     /// <summary>Objects the pointer is over, from the entered one up to its ancestors that got the enter event.</summary>
-    public List<GameObject> hovered { get; } = new();
+    public List<GameObject> hovered { get; } = new(16);
 
     public bool eligibleForClick { get; internal set; }
 
