@@ -3,7 +3,11 @@ using System;
 /// <summary>Starts the game on a host: registers the scenes and screens, then opens the first loading scene.</summary>
 public static class GameBoot
 {
-    public static void Start(EngineHost host, string[] args) => Start(host, GameLaunchOptions.Parse(args));
+    public static void Start(EngineHost host, string[] args)
+    {
+        ServiceOptions.Apply(args);
+        Start(host, GameLaunchOptions.Parse(args));
+    }
 
     public static void Start(EngineHost host, GameLaunchOptions options)
     {
