@@ -36,9 +36,8 @@ public static class Program
 
         try
         {
-            SceneCatalog.AutoStart = options.AutoStart;
             using var app = new DesktopApp(options);
-            app.Open(SceneCatalog.Register, SceneCatalog.DefaultScene);
+            app.Open(host => SceneCatalog.Register(host, options), SceneCatalog.DefaultScene);
             app.Run();
             return 0;
         }

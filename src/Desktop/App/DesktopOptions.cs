@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System;
 using System.Globalization;
 
@@ -32,10 +33,10 @@ public sealed class DesktopOptions
 
     public string? Scene { get; private set; }
 
-    public bool ShowHelp { get; private set; }
+    /// <summary>The switches that belong to the game and its services, handed to the game's boot as they stand.</summary>
+    public List<string> GameArgs { get; } = new();
 
-    /// <summary>The match starts by itself once its level is built, without cards (a demo).</summary>
-    public bool AutoStart { get; private set; }
+    public bool ShowHelp { get; private set; }
 
     /// <summary>
     /// Scripted and frame-limited runs step the game by exactly 1/60 s per frame, so what a script or a screenshot
@@ -51,11 +52,11 @@ public sealed class DesktopOptions
         "  --screenshot FILE    write a PNG of the last frame to FILE\n" +
         "  --script FILE        play timed pointer and key input (see docs/script-format.md)\n" +
         "  --scene NAME         start in the named scene\n" +
-        "  --autostart          start the match by itself once the level is built (a demo)\n" +
         "  --window WxH         window size, e.g. 720x1280 (default 540x960)\n" +
         "  --fullscreen         fill the screen\n" +
         "  --offline            behave as if there were no network\n" +
-        "  --nosound            no audio device, no sound\n";
+        "  --nosound            no audio device, no sound\n" +
+        GameCommandLine.Usage;
 
     /// <summary>Parses the arguments; on a mistake returns null and says what is wrong in <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(string[] args, out string error)
@@ -87,11 +88,27 @@ public sealed class DesktopOptions
                     case "--scene": o.Scene = Value(); break;
                     case "--offline": o.Offline = true; break;
                     case "--nosound": o.NoSound = true; break;
-                    case "--autostart": o.AutoStart = true; break;
                     case "--fullscreen": o.Fullscreen = true; break;
                     case "--window": (o.WindowWidth, o.WindowHeight) = ParseSize(Value()); break;
                     case "--help" or "-h": o.ShowHelp = true; break;
-                    default: throw new FormatException($"Unknown option '{arg}'.");
+                    default:
+                        var first = i;
+                        if (!GameCommandLine.TryTake(args, ref i, out var gameError))
+                        {
+                            throw new FormatException($"Unknown option '{arg}'.");
+                        }
+
+                        if (gameError is not null)
+                        {
+                            throw new FormatException(gameError);
+                        }
+
+                        for (var k = first; k <= i; k++)
+                        {
+                            o.GameArgs.Add(args[k]);
+                        }
+
+                        break;
                 }
             }
             catch (FormatException ex)

@@ -50,9 +50,14 @@ public class Transform : Component
 
     public Vector3 localPosition
     {
-        get => localPositionValue;
+        get
+        {
+            SettleLocal();
+            return localPositionValue;
+        }
         set
         {
+            SettleLocal();
             localPositionValue = value;
             MarkDirty();
         }
@@ -87,6 +92,7 @@ public class Transform : Component
         }
         set
         {
+            SettleLocal();
             localPositionValue = parentTransform is null ? value : parentTransform.InverseTransformPoint(value);
             MarkDirty();
         }
@@ -217,6 +223,7 @@ public class Transform : Component
         }
 
         MarkDirty();
+        OnParentChanged(worldPositionStays);
         Host.Lifecycle.PropagateActivation(gameObject);
     }
 
@@ -370,9 +377,24 @@ public class Transform : Component
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
+        SettleLocal();
         localPositionValue = position;
         localRotationValue = Quaternion.Normalize(rotation);
         MarkDirty();
+    }
+
+    /// <summary>
+    /// Derived transforms whose local position follows from other values (rect layout under a resized parent)
+    /// bring it up to date here, before it is read or overwritten. Such a transform keeps its world values dirty
+    /// while its own values are stale, so the call in <see cref="Refresh"/> costs nothing for clean transforms.
+    /// </summary>
+    private protected virtual void SettleLocal()
+    {
+    }
+
+    /// <summary>Called after a re-parent, before activation is propagated.</summary>
+    private protected virtual void OnParentChanged(bool worldPositionStays)
+    {
     }
 
     /// <summary>Flags this subtree's world values as stale. A clean child implies a clean parent, so stop at dirty nodes.</summary>
@@ -399,6 +421,7 @@ public class Transform : Component
             return;
         }
 
+        SettleLocal();
         var local = Matrix4x4.CreateScale(localScaleValue) * Matrix4x4.CreateFromQuaternion(localRotationValue) *
                     Matrix4x4.CreateTranslation(localPositionValue);
         if (parentTransform is null)

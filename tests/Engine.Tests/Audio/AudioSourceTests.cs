@@ -162,7 +162,7 @@ public sealed class AudioSourceTests : IDisposable
         host.Step();
 
         a.enabled = false;
-        UnityLikeDestroy(b);
+        DestroyAndStep(b);
         c.gameObject.SetActive(false);
 
         Assert.Equal(3, device.Count(AudioDeviceCallKind.Stop, "Music"));
@@ -182,7 +182,7 @@ public sealed class AudioSourceTests : IDisposable
         Assert.True(Log.Contains("inactive", LogLevel.Warning));
     }
 
-    private void UnityLikeDestroy(AudioSource s)
+    private void DestroyAndStep(AudioSource s)
     {
         EngineObject.Destroy(s.gameObject);
         host.Step();

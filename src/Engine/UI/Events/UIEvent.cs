@@ -1,0 +1,65 @@
+using System;
+
+namespace Engine;
+
+/// <summary>
+/// A list of listeners a widget calls (a button's click). Invoking works on the listeners as they were when the
+/// call began: a listener that adds or removes listeners, itself included, changes the next call, not this one.
+/// An exception in one listener is reported and the others still run.
+/// </summary>
+public sealed class UIEvent
+{
+    private static readonly Action[] none = Array.Empty<Action>();
+
+    private Action[] listeners = none;
+
+    public int listenerCount => listeners.Length;
+
+    public void AddListener(Action listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        var next = new Action[listeners.Length + 1];
+        listeners.CopyTo(next, 0);
+        next[^1] = listener;
+        listeners = next;
+    }
+
+    /// <summary>Removes the most recently added registration equal to <paramref name="listener"/>.</summary>
+    public void RemoveListener(Action listener)
+    {
+        var index = Array.LastIndexOf(listeners, listener);
+        if (index < 0)
+        {
+            return;
+        }
+
+        if (listeners.Length == 1)
+        {
+            listeners = none;
+            return;
+        }
+
+        var next = new Action[listeners.Length - 1];
+        Array.Copy(listeners, 0, next, 0, index);
+        Array.Copy(listeners, index + 1, next, index, listeners.Length - index - 1);
+        listeners = next;
+    }
+
+    public void RemoveAllListeners() => listeners = none;
+
+    public void Invoke()
+    {
+        var current = listeners;
+        for (var i = 0; i < current.Length; i++)
+        {
+            try
+            {
+                current[i]();
+            }
+            catch (Exception ex)
+            {
+                EngineHost.Current.Report(ex, "UI event listener");
+            }
+        }
+    }
+}
