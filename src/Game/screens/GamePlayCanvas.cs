@@ -13,15 +13,18 @@ public sealed class GamePlayCanvas : UICanvas
     public bool isVibra;
     public int currentGold;
 
-    public string levelText = "";
-    public string goldText = "";
+    public Text? levelTxt;
+    public Text? goldTxt;
 
     protected override void OnEnable()
     {
         var data = DataManager.Instance.playerData;
-        levelText = "Level " + (data.level + 1).ToString(CultureInfo.InvariantCulture);
-        currentGold = data.gold;
-        goldText = currentGold.ToString(CultureInfo.InvariantCulture);
+        if (levelTxt.Exists())
+        {
+            levelTxt!.text = "Level " + (data.level + 1).ToString(CultureInfo.InvariantCulture);
+        }
+
+        UpdateGoldText(data.gold);
         if (!PlayerPrefs.HasKey(SoundKey))
         {
             PlayerPrefs.SetInt(SoundKey, 1);
@@ -39,6 +42,9 @@ public sealed class GamePlayCanvas : UICanvas
     public void UpdateGoldText(int gold)
     {
         currentGold = gold;
-        goldText = gold.ToString(CultureInfo.InvariantCulture);
+        if (goldTxt.Exists())
+        {
+            goldTxt!.text = gold.ToString(CultureInfo.InvariantCulture);
+        }
     }
 }

@@ -4,9 +4,9 @@ public class UICanvas : Behaviour
     /// <summary>Closing destroys the screen instead of hiding it, so the next use gets a fresh one.</summary>
     public bool IsDestroyOnClose;
 
-    public Transform? m_RectTransform;
+    public RectTransform? m_RectTransform;
 
-    protected override void Start() => m_RectTransform = transform;
+    protected override void Start() => m_RectTransform = transform as RectTransform;
 
     public virtual void Setup()
     {

@@ -1,0 +1,108 @@
+using System.Threading.Tasks;
+using KZR;
+using KZR.Ads;
+using KZR.Analystic;
+
+/// <summary>
+/// The four scenes of the shell: the first loading, the scene of the persistent managers (loaded once after it)
+/// and the two game scenes, whose contents come with the match and defense code.
+/// </summary>
+public static class ShellScenes
+{
+    public const string FIRST_LOADING_SCENE = "FirstLoading";
+    public const string MANAGERS_SCENE = "Managers";
+
+    public static void Register(GameLaunchOptions options)
+    {
+        SceneManager.RegisterScene(FIRST_LOADING_SCENE, BuildFirstLoading);
+        SceneManager.RegisterScene(MANAGERS_SCENE, () => BuildManagers(options));
+        SceneManager.RegisterScene(Constant.GAME_PLAY_SCENE, () => BuildGameScene(Constant.GAME_PLAY_SCENE));
+        SceneManager.RegisterScene(Constant.DEFENSE_MODE_SCENE, () => BuildGameScene(Constant.DEFENSE_MODE_SCENE));
+    }
+
+    private static void BuildFirstLoading()
+    {
+        // The sounds take a moment to synthesize; the fake bar's seven seconds hide it.
+        _ = Task.Run(SoundLibrary.PreloadAll);
+
+        // The service managers wake here so the timed start-up steps find them; they are kept across loads.
+        new GameObject("AdsManager").AddComponent<AdsManager>();
+        new GameObject("AnalysticManager").AddComponent<AnalysticManager>();
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>().backgroundColor = new Color(0.16f, 0.12f, 0.30f);
+        var canvas = ShellWidgets.ScreenCanvas("FirstLoadingCanvas", 0);
+        ShellWidgets.Panel(ShellWidgets.Stretch("Background", canvas), ShellWidgets.Night);
+        ShellWidgets.Label("Title", canvas, new Vector2(0.5f, 0.62f), new Vector2(1000f, 200f), "MONSTER BATTLE", 110, ShellWidgets.Gold);
+        var loading = canvas.gameObject.AddComponent<KZRFirstLoading>();
+        loading.sceneName = MANAGERS_SCENE;
+        loading.loadingBar = ShellWidgets.Bar("LoadingBar", canvas, new Vector2(0.5f, 0.2f), new Vector2(800f, 64f), ShellWidgets.Gold);
+    }
+
+    private static void BuildManagers(GameLaunchOptions options)
+    {
+        // The first loading may already have made some of these on demand; a second copy would split their state.
+        if (!DataManager.InstanceIfAny.Exists())
+        {
+            new GameObject("DataManager").AddComponent<DataManager>().actors = ActorTableLoader.LoadDefault();
+        }
+
+        if (!UIManager.InstanceIfAny.Exists())
+        {
+            var ui = new GameObject("UIManager").AddComponent<UIManager>();
+            var screens = ShellWidgets.ScreenCanvas("Screens", 10);
+            screens.SetParent(ui.transform, false);
+            ui.CanvasParentTF = screens;
+        }
+
+        if (!SoundManager.InstanceIfAny.Exists())
+        {
+            ShellSounds.Assign(new GameObject("SoundManager").AddComponent<SoundManager>());
+        }
+
+        if (!PoolingSystem.InstanceIfAny.Exists())
+        {
+            new GameObject("PoolingSystem").AddComponent<PoolingSystem>();
+        }
+
+        if (!CounterHelper.InstanceIfAny.Exists())
+        {
+            new GameObject("CounterHelper").AddComponent<CounterHelper>();
+        }
+
+        if (!GameManager.InstanceIfAny.Exists())
+        {
+            var manager = new GameObject("GameManager").AddComponent<GameManager>();
+            manager.enableCheat = options.Cheat;
+            if (options.TestLevelFile is not null)
+            {
+                var test = manager.gameObject.AddComponent<TestLevel>();
+                test.isTest = true;
+                test.levelFile = options.TestLevelFile;
+                manager.testLevel = test;
+            }
+        }
+    }
+
+    /// <summary>A camera looking down the field, the ground and the scene's name; the match and defense code fill them.</summary>
+    private static void BuildGameScene(string name)
+    {
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>().backgroundColor = new Color(0.55f, 0.78f, 0.95f);
+        camera.transform.SetPositionAndRotation(new Vector3(0f, 14f, -16f), Rotations.Euler(40f, 0f, 0f));
+        var sun = new GameObject("Light");
+        sun.AddComponent<Light>();
+        sun.transform.rotation = Rotations.Euler(50f, -30f, 0f);
+
+        var ground = new GameObject("Ground");
+        var part = ground.AddComponent<MeshPart>();
+        part.shape = PrimitiveShape.Plane;
+        part.color = name == Constant.DEFENSE_MODE_SCENE ? new Color(0.62f, 0.56f, 0.42f) : new Color(0.42f, 0.68f, 0.35f);
+        ground.transform.localScale = new Vector3(30f, 1f, 60f);
+
+        var label = new GameObject("SceneLabel");
+        var text = label.AddComponent<TextMesh3D>();
+        text.text = name;
+        text.size = 2f;
+        label.transform.position = new Vector3(0f, 2f, 4f);
+    }
+}
