@@ -56,6 +56,11 @@ public sealed class CardAlignment : Behaviour
         }
 
         cards.Clear();
+        var manager = CardManager.InstanceIfAny;
+        if (manager is not null)
+        {
+            manager.currentCard = null;
+        }
     }
 
     public bool CardEmpty() => cards.Count == 0;

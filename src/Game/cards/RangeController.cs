@@ -67,13 +67,20 @@ public sealed class RangeController : Singleton<RangeController>
         }
 
         var manager = CardManager.Instance;
-        if (held && manager.currentCard.Exists() && IsOverHand())
+        if (!manager.currentCard.Exists())
+        {
+            // The hand was cleared under a raised card (the stage ended, the match was lost): nothing to aim.
+            DropAim();
+            return;
+        }
+
+        if (held && IsOverHand())
         {
             // Over the hand the ground under the pointer lies behind the army, outside the aiming area; that is
             // where every drag starts, so it aims at nothing rather than cancelling the card.
             ShowAim(false);
         }
-        else if (held && manager.currentCard.Exists())
+        else if (held)
         {
             if (CastPointer())
             {
@@ -98,7 +105,7 @@ public sealed class RangeController : Singleton<RangeController>
             {
                 DetectCurrentCard();
             }
-            else if (manager.currentCard.Exists())
+            else
             {
                 ResetControl();
                 CardNotice.Show(DragOnUnit);
@@ -124,6 +131,16 @@ public sealed class RangeController : Singleton<RangeController>
         CardManager.Instance.cardAlignment?.ResetDeck(null);
         CardManager.Instance.currentCard = null;
         ChangeAllMaterial(selectedActors, false, null);
+        ResetSize();
+    }
+
+    private void DropAim()
+    {
+        hasChosenCard = false;
+        ShowAim(false);
+        ChangeAllMaterial(selectedActors, false, null);
+        selectedActors.Clear();
+        singleTargetActor.Clear();
         ResetSize();
     }
 
