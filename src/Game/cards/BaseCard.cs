@@ -30,7 +30,17 @@ public abstract class BaseCard : Behaviour, IBeginDragHandler, IDragHandler
 
     private Transform Trans => trans.Exists() ? trans! : transform;
 
-    public virtual void OnBeginDrag(PointerEventData eventData) => OnClickedMove();
+    /// <summary>
+    /// A drag that starts on a resting card raises it. One that starts on the raised card goes on aiming it: it is
+    /// not a tap, so it neither plays nor drops the card.
+    /// </summary>
+    public virtual void OnBeginDrag(PointerEventData eventData)
+    {
+        if (!hasClicked)
+        {
+            OnClickedMove();
+        }
+    }
 
     public virtual void OnDrag(PointerEventData eventData)
     {

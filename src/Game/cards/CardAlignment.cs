@@ -34,6 +34,13 @@ public sealed class CardAlignment : Behaviour
     // The path tween copies its waypoints, so one list serves every card.
     private readonly List<Vector3> dealPath = new();
 
+    /// <summary>
+    /// Whether a screen point lies in the hand's area: the rect of <see cref="cardContainer"/>, which covers the
+    /// fan and the strip above it up to where the aiming area begins.
+    /// </summary>
+    public bool IsOverHand(Vector2 screenPoint) =>
+        cardContainer is RectTransform area && area.gameObject.activeInHierarchy && area.ContainsScreenPoint(screenPoint);
+
     public void AddCard(BaseCard card) => cards.Add(card);
 
     public void RemoveCard(BaseCard card) => cards.Remove(card);

@@ -74,10 +74,11 @@ public sealed class RangeController : Singleton<RangeController>
             return;
         }
 
-        if (held && IsOverHand())
+        var overHand = IsOverHand(manager.cardAlignment);
+        if (held && overHand)
         {
             // Over the hand the ground under the pointer lies behind the army, outside the aiming area; that is
-            // where every drag starts, so it aims at nothing rather than cancelling the card.
+            // where every drag starts and every other card is chosen, so it aims at nothing and cancels nothing.
             ShowAim(false);
         }
         else if (held)
@@ -99,7 +100,8 @@ public sealed class RangeController : Singleton<RangeController>
             }
         }
 
-        if (Input.GetMouseButtonUp(0))
+        // A release over the hand is the cards' own business (a tap drops or chooses a card).
+        if (Input.GetMouseButtonUp(0) && !overHand)
         {
             if (selectedActors.Count > 0)
             {
@@ -365,11 +367,17 @@ public sealed class RangeController : Singleton<RangeController>
         actor.ChangeSize(on);
     }
 
-    /// <summary>Whether the pointer is over a card of the hand (as the screen widgets saw it this frame).</summary>
-    private static bool IsOverHand()
+    /// <summary>Whether the pointer is over the hand: its area at the bottom of the screen, or a card of it.</summary>
+    private static bool IsOverHand(CardAlignment? hand)
     {
         var over = EventSystem.current.primaryPointer.pointerCurrentRaycast.gameObject;
-        return over is not null && over.GetComponentInParent<BaseCard>() is not null;
+        if (over is not null && over.GetComponentInParent<BaseCard>() is not null)
+        {
+            return true;
+        }
+
+        var p = Input.mousePosition;
+        return hand.Exists() && hand!.IsOverHand(new Vector2(p.X, p.Y));
     }
 
     private bool CastPointer()

@@ -11,6 +11,9 @@ public static class CardHand
     /// <summary>Height of the middle of the fan above the bottom of the screen, in canvas units.</summary>
     public const float FanHeight = 190f;
 
+    /// <summary>How far up from the bottom of the screen the hand's area reaches, in canvas units.</summary>
+    public const float HandAreaHeight = 480f;
+
     public static CardAlignment Build()
     {
         var canvasObject = GameObject.Create<RectTransform>("CardHandCanvas");
@@ -24,8 +27,12 @@ public static class CardHand
         hand.anchoredPosition = new Vector2(0f, FanHeight);
         var alignment = hand.gameObject.AddComponent<CardAlignment>();
 
+        // The cards' parent sits at the middle of the fan; its rect is the hand's area, from the bottom of the
+        // screen up past the raised cards to where the aiming area starts.
         var container = RectTransform.Create("Cards", hand);
-        container.sizeDelta = hand.sizeDelta;
+        container.sizeDelta = new Vector2(1080f, HandAreaHeight);
+        container.pivot = new Vector2(0.5f, FanHeight / HandAreaHeight);
+        container.localPosition = Vector3.Zero;
         alignment.cardContainer = container;
         alignment.spawnPoint = Marker("SpawnPoint", hand, FanLayout.SpawnPoint, Vector3.Zero);
         alignment.controlPoint = Marker("ControlPoint", hand, FanLayout.ControlPoint, Vector3.Zero);
