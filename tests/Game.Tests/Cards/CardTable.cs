@@ -6,9 +6,10 @@ using Vector2 = System.Numerics.Vector2;
 namespace Game.Tests.Cards;
 
 /// <summary>
-/// A field to play cards on, headless: the game's managers, the real card content (hand, range circle, aim ground,
-/// card and effect templates), a camera where the level's camera starts, the army's formation and plain unit
-/// bodies and models (a collider, the unit logic and an outline), and sounds that record what played.
+/// A field to play cards on, headless: the game's managers, the real card content (hand, range circle, card and
+/// effect templates) and the battle's real units, a camera where the level's camera starts, the ground on its
+/// layer, the army's formation, and sounds that record what played. The Cerberus, whose own unit comes later, is
+/// a plain player unit here.
 /// </summary>
 internal sealed class CardTable : IDisposable
 {
@@ -54,11 +55,24 @@ internal sealed class CardTable : IDisposable
 
         _ = CounterHelper.Instance;
         var pool = PoolingSystem.Instance;
+        BattleLayers.Register();
         CardContent.Register(pool);
-        UnitTemplates.Register(pool);
+        BattleTemplates.Register(pool);
+        pool.Prefabs.Add(new ObjPrefab(EnumPrefab.Prefab_Cerberus, new Template("TestCerberus", () =>
+        {
+            var body = new Template("Body", UnitBodies.Player).Instantiate();
+            body.GetComponent<PlayerSide>()!.id = EnumPrefab.Prefab_Cerberus;
+            return body;
+        })));
+
+        var ground = new GameObject("Ground") { layer = BattleLayers.Ground };
+        var box = ground.AddComponent<BoxCollider>();
+        box.center = new Vector3(0f, -0.5f, 40f);
+        box.size = new Vector3(60f, 1f, 120f);
 
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera = cameraObject.AddComponent<Camera>();
+        camera.fieldOfView = 50f;
         cameraObject.transform.SetPositionAndRotation(CameraPosition, Rotations.Euler(CameraEuler.X, CameraEuler.Y, CameraEuler.Z));
 
         army = BuildArmy();
@@ -71,7 +85,7 @@ internal sealed class CardTable : IDisposable
         match = MatchManager.Instance;
         match.stages = 1;
 
-        range = CardContent.BuildScene();
+        range = CardContent.BuildScene((1 << BattleLayers.Ground) | (1 << BattleLayers.Chest));
         manager = CardManager.Instance;
         hand = manager.cardAlignment!;
         host.Step();

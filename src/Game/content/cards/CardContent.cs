@@ -1,6 +1,6 @@
 /// <summary>
 /// Everything the cards bring to the gameplay scene: the card, marker and effect templates in the pool, and the
-/// hand, the range circle and the ground the pointer aims on.
+/// hand with its manager and the range circle.
 /// </summary>
 public static class CardContent
 {
@@ -17,12 +17,16 @@ public static class CardContent
         CardEffectTemplates.Register(pool);
     }
 
-    /// <summary>The scene's card hand with its manager, the aiming ground and the range controller.</summary>
-    public static RangeController BuildScene()
+    /// <summary>
+    /// The scene's card hand with its manager, and the range controller, whose pointer ray hits only the layers of
+    /// <paramref name="aimLayers"/> (the ground and the gift chest).
+    /// </summary>
+    public static RangeController BuildScene(int aimLayers)
     {
         CardHand.Build();
-        RangeCircle.BuildAimGround();
-        return RangeCircle.Build();
+        var range = RangeCircle.Build();
+        range.layerMask = aimLayers;
+        return range;
     }
 
     private static bool Has(PoolingSystem pool, EnumPrefab id)

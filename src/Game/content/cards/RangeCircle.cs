@@ -63,19 +63,6 @@ public static class RangeCircle
         return range;
     }
 
-    /// <summary>
-    /// The ground the pointer's ray lands on: an invisible slab under the whole level (every stage lies along +z).
-    /// Units and the gift chest stand above it, so the ray finds them first.
-    /// </summary>
-    public static BoxCollider BuildAimGround()
-    {
-        var ground = new GameObject("CardAimGround");
-        var box = ground.AddComponent<BoxCollider>();
-        box.center = new Vector3(0f, -0.1f, 60f);
-        box.size = new Vector3(80f, 0.2f, 240f);
-        return box;
-    }
-
     private static Transform Child(string name, Transform parent, Vector3 position, Vector3 scale)
     {
         var go = new GameObject(name) { layer = IgnoreRaycastLayer };

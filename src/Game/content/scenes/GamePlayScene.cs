@@ -44,6 +44,7 @@ public static class GamePlayScene
         var levels = managers.AddComponent<LevelSpawner>();
         levels.themeContainer = themes;
         levels.levelContainer = scenery;
+        CardContent.BuildScene((1 << BattleLayers.Ground) | (1 << BattleLayers.Chest));
     }
 
     /// <summary>The persistent managers the battle needs, made only when the managers' scene has not run.</summary>
@@ -75,6 +76,7 @@ public static class GamePlayScene
         }
 
         BattleTemplates.Register(pool!);
+        CardContent.Register(pool!);
         if (!CounterHelper.InstanceIfAny.Exists())
         {
             new GameObject("CounterHelper").AddComponent<CounterHelper>();

@@ -11,7 +11,6 @@ public static class CardEffectTemplates
     public static readonly Template Explosion = new("Fx_Explosion", BuildExplosion);
     public static readonly Template Transform = new("Fx_Transform", BuildTransform);
     public static readonly Template Target = new("Fx_Target", BuildTarget);
-    public static readonly Template Hit = new("Fx_CardHit", BuildHit);
 
     public static void Register(PoolingSystem pool)
     {
@@ -21,7 +20,6 @@ public static class CardEffectTemplates
         pool.Prefabs.Add(new ObjPrefab(EnumPrefab.Prefab_ExplosionEffect, Explosion));
         pool.Prefabs.Add(new ObjPrefab(EnumPrefab.Prefab_TransformEffect, Transform));
         pool.Prefabs.Add(new ObjPrefab(EnumPrefab.Prefab_TargetEffect, Target));
-        pool.Prefabs.Add(new ObjPrefab(EnumPrefab.Prefab_HitEffect, Hit));
     }
 
     private static GameObject BuildLightning()
@@ -200,33 +198,6 @@ public static class CardEffectTemplates
         stars.angularVelocity = new FloatRange(-180f, 180f);
         stars.gravityModifier = 0.6f;
         stars.sprite = "star";
-        return root;
-    }
-
-    /// <summary>The sparkle over a unit a card has just worked on (copied, recoloured, upgraded).</summary>
-    private static GameObject BuildHit()
-    {
-        var root = new GameObject("Fx_CardHit");
-        var body = CardFx.Child("Body", root.transform, Vector3.Zero, Vector3.One);
-        var blast = body.gameObject.AddComponent<Blast>();
-        blast.fireballSize = 0.9f;
-        blast.swellTime = 0.08f;
-        blast.fadeTime = 0.2f;
-        blast.shockSize = 2.2f;
-        blast.shockTime = 0.35f;
-        blast.fireball = CardFx.Glow("Flash", body, PrimitiveShape.Sphere, Vector3.Zero, Vector3.One, new Color(1f, 0.98f, 0.8f, 0.75f));
-        blast.shock = CardFx.Glow("Ring", body, PrimitiveShape.Torus, new Vector3(0f, -0.9f, 0f), Vector3.One, new Color(1f, 0.9f, 0.4f, 0.9f));
-        var stars = CardFx.Burst("Stars", body, Vector3.Zero, 14, EmitterShape.Sphere, 0.25f);
-        stars.startSpeed = new FloatRange(2f, 4f);
-        stars.startLifetime = new FloatRange(0.35f, 0.65f);
-        stars.startSize = new FloatRange(0.18f, 0.32f);
-        stars.startColor = new Color(1f, 0.95f, 0.5f, 1f);
-        stars.startColorAlt = new Color(1f, 1f, 1f, 1f);
-        stars.startRotation = new FloatRange(0f, 360f);
-        stars.gravityModifier = -0.3f;
-        stars.drag = 2f;
-        stars.sprite = "star";
-        stars.blendMode = BlendMode.Additive;
         return root;
     }
 
