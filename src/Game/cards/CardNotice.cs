@@ -88,6 +88,10 @@ public sealed class CardNotice : Singleton<CardNotice>
         back.color = new Color(0.10f, 0.08f, 0.20f, 0.88f);
         back.cornerRadius = 65f;
         back.raycastTarget = false;
+        var style = rt.gameObject.AddComponent<GraphicStyle>();
+        style.outlineColor = new Color(1f, 0.84f, 0.3f, 1f);
+        style.outlineWidth = 5f;
+        style.shadowColor = new Color(0f, 0f, 0f, 0.35f);
         group = rt.gameObject.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
         var textRect = RectTransform.Create("Text", rt);

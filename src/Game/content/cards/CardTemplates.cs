@@ -138,7 +138,7 @@ public static class CardTemplates
         return root.gameObject;
     }
 
-    /// <summary>The card's root: the rect that takes the pointer, its fade and its button.</summary>
+    /// <summary>The card's root: the rect that takes the pointer, its fade and its button, and the cream frame.</summary>
     private static RectTransform Root(string name)
     {
         var root = RectTransform.Create(name);
@@ -146,8 +146,8 @@ public static class CardTemplates
         var hit = root.gameObject.AddComponent<Image>();
         hit.color = Color.clear;
         hit.raycastTarget = true;
-        CardWidgets.Panel("Shadow", root, new Vector2(5f, -9f), new Vector2(Width, Height), CardPalette.Shadow, Corner);
-        CardWidgets.Panel("Frame", root, Vector2.Zero, new Vector2(Width, Height), CardPalette.Frame, Corner);
+        var frame = CardWidgets.Panel("Frame", root, Vector2.Zero, new Vector2(Width, Height), CardPalette.Frame, Corner);
+        CardWidgets.Style(frame, Color.FromHex("#E9DCC6"), CardPalette.Ink.WithAlpha(0.55f), 3f, CardPalette.Shadow, new Vector2(4f, -9f));
         return root;
     }
 
@@ -156,12 +156,9 @@ public static class CardTemplates
     {
         var w = Width - (2f * FaceInset);
         var h = Height - (2f * FaceInset);
-        var face = CardWidgets.Rect(name, parent, Vector2.Zero, new Vector2(w, h));
-        CardWidgets.Panel("Deep", face, Vector2.Zero, new Vector2(w, h), bottom, Corner - FaceInset);
-        CardWidgets.Panel("Middle", face, new Vector2(0f, h * 0.12f), new Vector2(w, h * 0.62f), Color.Lerp(top, bottom, 0.5f), Corner);
-        CardWidgets.Panel("Light", face, new Vector2(0f, h * 0.22f), new Vector2(w, h * 0.56f), top, Corner - FaceInset);
-        CardWidgets.Shape("Shine", face, "dot", new Vector2(-w * 0.2f, h * 0.3f), new Vector2(w * 0.9f, h * 0.45f), Color.white.WithAlpha(0.35f));
-        CardWidgets.Panel("Rim", face, new Vector2(0f, -h * 0.5f + 6f), new Vector2(w - 24f, 8f), CardPalette.Darker(bottom, 0.8f), 4f);
+        var face = CardWidgets.Panel(name, parent, Vector2.Zero, new Vector2(w, h), top, Corner - FaceInset);
+        CardWidgets.Style(face, bottom, CardPalette.Darker(bottom, 0.75f), 3f, Color.clear, Vector2.Zero);
+        CardWidgets.Shape("Shine", face.transform, "dot", new Vector2(-w * 0.18f, h * 0.28f), new Vector2(w * 0.95f, h * 0.5f), Color.white.WithAlpha(0.32f));
         return face.gameObject;
     }
 
@@ -177,8 +174,12 @@ public static class CardTemplates
 
     private static GameObject Title(Transform picture, string title) => TitleAt(picture, title, new Vector2(0f, 96f)).gameObject;
 
-    private static Text TitleAt(Transform parent, string title, Vector2 centre) =>
-        CardWidgets.Label("Title", parent, centre, new Vector2(136f, 36f), title, title.Length > 7 ? 21 : 25, Color.white);
+    private static Text TitleAt(Transform parent, string title, Vector2 centre)
+    {
+        var label = CardWidgets.Label("Title", parent, centre, new Vector2(136f, 36f), title, title.Length > 7 ? 21 : 25, Color.white);
+        CardWidgets.Style(label, Color.clear, CardPalette.Ink.WithAlpha(0.8f), 3f, Color.clear, Vector2.Zero);
+        return label;
+    }
 
     /// <summary>The image that carries the card's picture sprite; it is not drawn, the shapes under it are.</summary>
     private static Image Picture(Transform root, Sprite sprite)
@@ -197,12 +198,11 @@ public static class CardTemplates
         return image;
     }
 
-    /// <summary>The big number with a drop shadow; the card writes it.</summary>
+    /// <summary>The big number, outlined and with a drop shadow; the card writes it.</summary>
     private static Text Number(Transform root)
     {
-        var shadow = CardWidgets.Label("NumberShadow", root, new Vector2(5f, 0f), new Vector2(160f, 130f), "", 100, CardPalette.Ink.WithAlpha(0.45f));
         var number = CardWidgets.Label("Number", root, new Vector2(0f, 6f), new Vector2(160f, 130f), "", 100, Color.white);
-        number.gameObject.AddComponent<TextShadow>().shadow = shadow;
+        CardWidgets.Style(number, Color.clear, CardPalette.Ink, 6f, CardPalette.Ink.WithAlpha(0.45f), new Vector2(4f, -6f));
         return number;
     }
 

@@ -55,4 +55,16 @@ public static class CardWidgets
         label.raycastTarget = false;
         return label;
     }
+
+    /// <summary>A gradient down to <paramref name="bottom"/>, an outline and a drop shadow (clear colours leave a part off).</summary>
+    public static GraphicStyle Style(Graphic graphic, Color bottom, Color outline, float outlineWidth, Color shadow, Vector2 shadowOffset)
+    {
+        var style = graphic.gameObject.GetComponent<GraphicStyle>() ?? graphic.gameObject.AddComponent<GraphicStyle>();
+        style.gradientBottom = bottom;
+        style.outlineColor = outline;
+        style.outlineWidth = outlineWidth;
+        style.shadowColor = shadow;
+        style.shadowOffset = shadowOffset;
+        return style;
+    }
 }
