@@ -39,6 +39,9 @@ public sealed class RangeController : Singleton<RangeController>
     public List<BaseActor> selectedActors = new();
     public List<BaseActor> singleTargetActor = new();
 
+    // Sheep the circle covers while a transform card (which leaves them alone) is aimed.
+    private readonly List<BaseActor> sheepInRange = new();
+
     private Transform Trans => trans.Exists() ? trans! : transform;
 
     private Vector3 CenterPosition => center.Exists() ? center!.position : Trans.position;
@@ -109,8 +112,10 @@ public sealed class RangeController : Singleton<RangeController>
             }
             else
             {
+                // Sheep under a transform card are never selected; the player is told why nothing was.
+                var message = sheepInRange.Count > 0 ? DragOnHumanUnit : DragOnUnit;
                 ResetControl();
-                CardNotice.Show(DragOnUnit);
+                CardNotice.Show(message);
             }
         }
 
@@ -292,6 +297,11 @@ public sealed class RangeController : Singleton<RangeController>
 
         if (actor.id == EnumPrefab.Prefab_Sheep && card.type == CardType.Transform)
         {
+            if (!sheepInRange.Contains(actor))
+            {
+                sheepInRange.Add(actor);
+            }
+
             return;
         }
 
@@ -350,6 +360,7 @@ public sealed class RangeController : Singleton<RangeController>
         Highlight(actor, false);
         selectedActors.Remove(actor);
         singleTargetActor.Remove(actor);
+        sheepInRange.Remove(actor);
     }
 
     private static bool CanSelect(BaseCard card, BaseActor actor) =>
