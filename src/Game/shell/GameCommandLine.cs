@@ -10,6 +10,7 @@ public static class GameCommandLine
     public const string Usage =
         "  --cheat              developer panel and cheat buttons on the home screen\n" +
         "  --test-level FILE    play this level record file whatever the saved level is\n" +
+        "  --autostart          deal the first hand as soon as the level is built (the home screen's start button)\n" +
         ServiceOptions.Usage;
 
     /// <summary>
@@ -23,6 +24,7 @@ public static class GameCommandLine
         switch (args[index])
         {
             case "--cheat":
+            case "--autostart":
                 return true;
             case "--test-level":
                 if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal))

@@ -1,15 +1,16 @@
 using System;
 
 /// <summary>The game's own command-line switches; everything else on the line belongs to the desktop.</summary>
-public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile)
+public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool AutoStart = false)
 {
     public static GameLaunchOptions Default { get; } = new(false, null);
 
-    /// <summary>Reads --cheat and --test-level FILE; a --test-level without a file is refused.</summary>
+    /// <summary>Reads --cheat, --test-level FILE and --autostart; a --test-level without a file is refused.</summary>
     public static GameLaunchOptions Parse(string[] args)
     {
         ArgumentNullException.ThrowIfNull(args);
         var cheat = false;
+        var autoStart = false;
         string? testLevel = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -17,6 +18,9 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile)
             {
                 case "--cheat":
                     cheat = true;
+                    break;
+                case "--autostart":
+                    autoStart = true;
                     break;
                 case "--test-level":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -29,6 +33,6 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile)
             }
         }
 
-        return new GameLaunchOptions(cheat, testLevel);
+        return new GameLaunchOptions(cheat, testLevel, autoStart);
     }
 }

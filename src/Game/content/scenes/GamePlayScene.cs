@@ -11,7 +11,7 @@ public static class GamePlayScene
 {
     public static readonly Rect Walkable = new(-ThemeKit.WalkHalfWidth, ThemeKit.NearZ, ThemeKit.WalkHalfWidth * 2f, ThemeKit.FarZ - ThemeKit.NearZ);
 
-    /// <summary>Builds the scene into the current host. <paramref name="autoStart"/> is the demo switch of the match.</summary>
+    /// <summary>Builds the scene into the current host. <paramref name="autoStart"/> deals stage 0's hand as soon as the level is built.</summary>
     public static void Build(bool autoStart = false)
     {
         EnsureManagers();
