@@ -60,11 +60,11 @@ public sealed class CardPlaySmokeTests : IDisposable
         var aim = Path.Combine(shots, "card-aiming.png");
         var after = Path.Combine(shots, "card-played.png");
         var script = Path.Combine(folder, "cards.txt");
-        // Level 0 deals "+2" and "x2"; the x2 card rests right of the middle of the fan, at (622, 190).
+        // Level 0 deals "+2" and "x2"; the x2 card rests right of the middle of the fan, at (621, 200).
         File.WriteAllText(script, string.Join('\n',
-            "1.5 down 622 190",
-            "1.55 move 622 215",
-            "1.6 move 622 300",
+            "1.5 down 621 200",
+            "1.55 move 621 225",
+            "1.6 move 621 300",
             "1.7 move 600 500",
             "1.8 move 560 700",
             "1.9 move 540 800",
