@@ -24,6 +24,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         public Sound Sound;
         public bool Loop;
         public bool Paused;
+        public bool Muted;
+        public float Volume;
     }
 
     public RaylibAudioDevice(bool noSound)
@@ -65,7 +67,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         Raylib.SetSoundPitch(sound, MathF.Max(0.01f, request.pitch));
         Raylib.PlaySound(sound);
         var handle = ++nextHandle;
-        voices[handle] = new Voice { Sound = sound, Loop = request.loop };
+        voices[handle] = new Voice { Sound = sound, Loop = request.loop, Muted = request.mute, Volume = request.volume };
         return handle;
     }
 
@@ -124,7 +126,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (voices.TryGetValue(voice, out var v))
         {
-            Raylib.SetSoundVolume(v.Sound, Math.Clamp(volume, 0f, 1f));
+            v.Volume = Math.Clamp(volume, 0f, 1f);
+            voices[voice] = v;
+            Raylib.SetSoundVolume(v.Sound, v.Muted ? 0f : v.Volume);
         }
     }
 
@@ -142,7 +146,10 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (voices.TryGetValue(voice, out var v))
         {
-            Raylib.SetSoundVolume(v.Sound, mute ? 0f : 1f);
+            // Unmuting returns to the voice's own volume, not to full.
+            v.Muted = mute;
+            voices[voice] = v;
+            Raylib.SetSoundVolume(v.Sound, mute ? 0f : v.Volume);
         }
     }
 

@@ -14,6 +14,11 @@ public static class ShowcaseScene
     public const string Name = "showcase";
     public const int DefaultUnits = 8;
 
+    /// <summary>The same stage with a hexagonal army of 180 units, as the benchmark draws it.</summary>
+    public const string ArmyName = "showcase-army";
+
+    public const int ArmyUnits = 180;
+
     public static readonly Color[] Palette =
     [
         Color.FromHex("#FF5A4E"), Color.FromHex("#3FA2FF"), Color.FromHex("#4CD55B"), Color.FromHex("#FFC93C"),

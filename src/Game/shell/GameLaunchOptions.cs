@@ -2,14 +2,13 @@ using System;
 using System.Globalization;
 
 /// <summary>The game's own command-line switches; everything else on the line belongs to the desktop.</summary>
-public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, double ClockOffsetHours = 0d, bool AutoStart = false)
+public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool AutoStart = false, double ClockOffsetHours = 0d)
 {
     public static GameLaunchOptions Default { get; } = new(false, null);
 
     /// <summary>
-    /// Reads --cheat, --test-level FILE, --clock-offset HOURS (moves the clock of the daily reward and the lucky
-    /// spin; may be negative or fractional) and --autostart (the demo: fights start without playing cards).
-    /// A switch without its value is refused.
+    /// Reads --cheat, --test-level FILE, --autostart and --clock-offset HOURS (moves the clock of the daily reward
+    /// and the lucky spin; may be negative or fractional). A switch without its value is refused.
     /// </summary>
     public static GameLaunchOptions Parse(string[] args)
     {
@@ -50,6 +49,6 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, double
             }
         }
 
-        return new GameLaunchOptions(cheat, testLevel, offset, autoStart);
+        return new GameLaunchOptions(cheat, testLevel, autoStart, offset);
     }
 }

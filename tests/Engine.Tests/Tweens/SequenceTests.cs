@@ -184,4 +184,52 @@ public class SequenceTests
         Assert.Equal(1, scaled);
         Assert.Equal(1, unscaled);
     }
+
+    private static (Vector3 Position, string Log) PlayNestedLoops(double[] steps)
+    {
+        using var host = new TestHost();
+        var system = host.GetSystem<TweenSystem>();
+        var t = new GameObject("t").transform;
+        var log = new List<string>();
+        var inner = Tweens.Sequence()
+            .Append(t.TweenMoveX(2f, 0.2f).SetEase(Ease.Linear))
+            .AppendCallback(() => log.Add("x"))
+            .Append(t.TweenMoveY(1f, 0.1f).SetEase(Ease.InCubic))
+            .SetLoops(2);
+        Tweens.Sequence()
+            .AppendInterval(0.05f)
+            .Append(inner)
+            .Append(t.TweenMoveZ(3f, 0.15f).SetLoops(2, LoopType.Incremental))
+            .SetLoops(2, LoopType.Yoyo)
+            .OnStepComplete(() => log.Add("cycle"));
+        foreach (var step in steps)
+        {
+            system.Advance(step, step);
+            system.Tick();
+        }
+
+        return (t.position, string.Join(",", log));
+    }
+
+    [Fact]
+    public void Restarting_loops_nested_in_a_yoyo_play_back_the_same_in_long_and_short_steps()
+    {
+        var forward = PlayNestedLoops(new[] { 0.9 });
+        Assert.Equal("x,x", forward.Log);
+        // 0.9 s in: the z tween is 0.1 s into its second, incremental cycle of 0.15 s (default out-quad ease).
+        TweenAssert.Near(new Vector3(2f, 1f, 3f + (3f * (float)Eases.Evaluate(Ease.OutQuad, 2d / 3d))), forward.Position, 1e-3f);
+
+        var whole = PlayNestedLoops(new[] { 2.0 });
+        var steps = new double[40];
+        System.Array.Fill(steps, 0.05);
+        var stepped = PlayNestedLoops(steps);
+        Assert.Equal("x,x,cycle,x,x,cycle", whole.Log);
+        Assert.Equal(whole.Log, stepped.Log);
+        TweenAssert.Near(Vector3.Zero, whole.Position);
+        TweenAssert.Near(whole.Position, stepped.Position, 1e-5f);
+
+        var midway = PlayNestedLoops(new[] { 0.95 + 0.55 });
+        var midwayStepped = PlayNestedLoops(new[] { 0.95, 0.3, 0.25 });
+        TweenAssert.Near(midway.Position, midwayStepped.Position, 1e-5f);
+    }
 }

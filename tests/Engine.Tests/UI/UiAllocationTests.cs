@@ -43,11 +43,21 @@ public sealed class UiAllocationTests
         public void OnEndDrag(PointerEventData eventData) => drags++;
     }
 
+    /// <summary>
+    /// Fewest bytes over three runs: the runtime's tiered compilation can allocate once, at a moment of its own
+    /// choosing, while the code under test allocates nothing in steady state.
+    /// </summary>
     private static long AllocatedDuring(Action frames)
     {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        frames();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        var fewest = long.MaxValue;
+        for (var run = 0; run < 3 && fewest != 0; run++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            frames();
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        return fewest;
     }
 
     [Fact]

@@ -329,4 +329,36 @@ public class AdsPolicyTests
         var fresh = new GameObject("other").AddComponent<AdsIronsourceMediation>();
         Assert.True(fresh.IsConsentAds);
     }
+
+    [Fact]
+    public void A_ready_sdk_ad_the_policy_has_not_heard_of_is_not_shown_so_no_answer_is_lost()
+    {
+        using var rig = new Rig();
+        rig.Sdk.Ready.Add("rewarded");
+        var answers = new List<bool>();
+        rig.Manager.ShowRewardedVideo(Constant.WIN_LEVEL_PLACEMENT, answers.Add);
+
+        Assert.Equal(new[] { false }, answers);
+        Assert.Equal(0, rig.Sdk.Count("ShowRewardedAd:" + Constant.WIN_LEVEL_PLACEMENT));
+        Assert.False(AdsMediation.ResumeFromAds);
+    }
+
+    [Fact]
+    public void A_stray_second_close_event_does_not_run_the_callback_again()
+    {
+        using var rig = new Rig();
+        rig.Sdk.InterstitialLoaded();
+        rig.Sdk.RewardedLoaded();
+        var closes = 0;
+        var answers = new List<bool>();
+        rig.Manager.ShowInterstitial(Constant.WIN_LEVEL_PLACEMENT, () => closes++);
+        rig.Sdk.InterstitialHidden();
+        rig.Sdk.InterstitialHidden();
+        rig.Manager.ShowRewardedVideo(Constant.WIN_LEVEL_PLACEMENT, answers.Add);
+        rig.Sdk.RewardedHidden();
+        rig.Sdk.RewardedDisplayFailed("late");
+
+        Assert.Equal(1, closes);
+        Assert.Equal(new[] { false }, answers);
+    }
 }

@@ -78,6 +78,19 @@ public class AnalyticsTests
         FirebaseAnalystic.OnFirebaseReady -= OnReady;
     }
 
+    [Fact]
+    public void A_dependency_check_that_throws_counts_as_unavailable()
+    {
+        using var world = new ServiceWorld();
+        var rig = new AnalyticsRig(ready: false);
+        rig.Services.BreakCheck(new InvalidOperationException("play services missing"));
+
+        AnalyticsRig.WaitFor(
+            () => Log.Contains("Could not resolve all Firebase dependencies: Faulted: play services missing", LogLevel.Error), "the error line");
+        rig.Manager.Log_OpenSpin();
+        Assert.Empty(rig.Services.Events);
+    }
+
     public static IEnumerable<object[]> NumberedNames => new[]
     {
         new object[] { (Action<AnalysticManager>)(m => m.Log_CheckPoint(7)), "checkpoint_07" },

@@ -17,9 +17,6 @@ public sealed class Canvas : Behaviour
 
     internal readonly List<Graphic> drawList = new();
 
-    /// <summary>Drawing starts from this canvas (it is a root, or it overrides sorting); set by the UI pass.</summary>
-    internal bool isDrawRoot;
-
     public RenderMode renderMode
     {
         get => renderModeValue;

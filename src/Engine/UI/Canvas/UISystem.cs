@@ -53,7 +53,6 @@ public sealed class UISystem : EngineSystem
         {
             var c = canvases[i];
             c.drawList.Clear();
-            c.isDrawRoot = false;
             if (!c.isActiveAndEnabled || c.gameObject.destroyQueued)
             {
                 continue;
@@ -65,7 +64,6 @@ public sealed class UISystem : EngineSystem
                 continue;
             }
 
-            c.isDrawRoot = true;
             if (c.rootCanvas.isScreenSpace)
             {
                 InsertByOrder(c);

@@ -99,11 +99,7 @@ public abstract class Graphic : Behaviour
         {
             fadeDuration = 0f;
             ApplyFade();
-            if (fading)
-            {
-                fading = false;
-            }
-
+            fading = false;
             return;
         }
 

@@ -37,7 +37,11 @@ public class RectTransform : Transform
 
     public Vector2 anchorMin
     {
-        get => anchorMinValue;
+        get
+        {
+            EnsureLayout();
+            return anchorMinValue;
+        }
         set
         {
             if (value != anchorMinValue)
@@ -50,7 +54,11 @@ public class RectTransform : Transform
 
     public Vector2 anchorMax
     {
-        get => anchorMaxValue;
+        get
+        {
+            EnsureLayout();
+            return anchorMaxValue;
+        }
         set
         {
             if (value != anchorMaxValue)

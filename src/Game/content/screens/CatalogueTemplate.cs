@@ -44,7 +44,7 @@ public static class CatalogueTemplate
         cell.gameObject.AddComponent<PressFeedback>().selectable = button;
         button.onClick.AddListener(() => screen.OpenDescription(id));
 
-        var view = CardArt.View(cell, "Picture", ScreenKit.Top, new Vector2(0f, -140f), 190f);
+        var view = CardFaces.View(cell, "Picture", ScreenKit.Top, new Vector2(0f, -140f), 190f);
         view.Show(entry.card, entry.number);
         ScreenKit.Label(cell, "Title", entry.title, ScreenKit.Small, ScreenPalette.Text, TextAnchor.MiddleCenter, ScreenKit.Bottom, new Vector2(0f, 34f), new Vector2(CellWidth + 20f, 50f));
         if (!entry.isCerberus)
@@ -79,7 +79,7 @@ public static class CatalogueTemplate
             ScreenKit.Ribbon(desc, entry.title, new Vector2(0f, 8f), 600f);
             var glow = ScreenKit.Icon(desc, "spark", ScreenKit.Top, new Vector2(0f, -390f), 560f, ScreenPalette.Gold.WithAlpha(0.35f));
             glow.name = "Glow";
-            CardArt.View(desc, "Picture", ScreenKit.Top, new Vector2(0f, -390f), 330f).Show(entry.card, entry.number);
+            CardFaces.View(desc, "Picture", ScreenKit.Top, new Vector2(0f, -390f), 330f).Show(entry.card, entry.number);
             var well = ScreenKit.Rect(desc, "TextWell", ScreenKit.Bottom, new Vector2(0f, 300f), new Vector2(760f, 280f));
             ScreenKit.Well(well);
             ScreenKit.Paragraph(well, "Text", entry.text, ScreenKit.Note, ScreenPalette.Text, ScreenKit.Centre, Vector2.Zero, new Vector2(700f, 250f))

@@ -61,7 +61,7 @@ public static class DailyTemplate
         var picture = ScreenKit.Rect(cell, "Reward", ScreenKit.Centre, new Vector2(0f, pictureY), new Vector2(160f, 160f));
         if (last)
         {
-            CardArt.View(picture, "Card", ScreenKit.Centre, new Vector2(-250f, 0f), 150f).Show(EnumPrefab.Prefab_Action_Card, CardPictures.CerberusFrom);
+            CardFaces.View(picture, "Card", ScreenKit.Centre, new Vector2(-250f, 0f), 150f).Show(EnumPrefab.Prefab_Action_Card, CardPictures.CerberusFrom);
             ScreenKit.Label(cell, "Name", "CERBERUS CARD", ScreenKit.Heading, ScreenPalette.Gold, TextAnchor.MiddleLeft, ScreenKit.Centre, new Vector2(120f, 20f), new Vector2(520f, 80f));
             ScreenKit.Label(cell, "Hint", "A three-headed ally", ScreenKit.Note, ScreenPalette.TextSoft, TextAnchor.MiddleLeft, ScreenKit.Centre, new Vector2(120f, -40f), new Vector2(520f, 50f), outline: false);
         }
@@ -104,7 +104,7 @@ public static class DailyTemplate
     {
         var popup = ScreenKit.Popup(root, "DailyCardPanel", "UNLOCKED!", new Vector2(800f, 1000f), out var board);
         ScreenKit.Icon(board, "spark", ScreenKit.Centre, new Vector2(0f, 90f), 620f, ScreenPalette.Gold.WithAlpha(0.55f));
-        CardArt.View(board, "Card", ScreenKit.Centre, new Vector2(0f, 90f), 320f).Show(EnumPrefab.Prefab_Action_Card, CardPictures.CerberusFrom);
+        CardFaces.View(board, "Card", ScreenKit.Centre, new Vector2(0f, 90f), 320f).Show(EnumPrefab.Prefab_Action_Card, CardPictures.CerberusFrom);
         ScreenKit.Label(board, "Name", "CERBERUS", ScreenKit.Heading, ScreenPalette.Gold, TextAnchor.MiddleCenter, ScreenKit.Bottom, new Vector2(0f, 250f), new Vector2(700f, 80f));
         var info = ScreenKit.TextButton(board, "Btn_Info", ButtonLook.Secondary, "INFO", ScreenKit.Note, ScreenKit.Bottom, new Vector2(-170f, 110f), new Vector2(280f, 120f));
         info.onClick.AddListener(screen.Btn_OpenCeberusDesc_Daily);

@@ -7,7 +7,7 @@ public static class HomePopups
         var panel = ScreenKit.Rect(root, "OfferCard", ScreenKit.Right, new Vector2(-170f, 120f), new Vector2(300f, 560f));
         ScreenKit.Board(panel, 40f);
         ScreenKit.Label(panel, "Title", "BONUS", ScreenKit.Note, ScreenPalette.Gold, TextAnchor.MiddleCenter, ScreenKit.Top, new Vector2(0f, -46f), new Vector2(280f, 50f));
-        screen.offerCard_Img = CardArt.View(panel, "Card", ScreenKit.Centre, new Vector2(0f, 30f), 190f);
+        screen.offerCard_Img = CardFaces.View(panel, "Card", ScreenKit.Centre, new Vector2(0f, 30f), 190f);
         var get = ScreenKit.AdButton(panel, "Btn_GetOffer", "GET", ScreenKit.Note, ScreenKit.Bottom, new Vector2(0f, 70f), new Vector2(240f, 96f), out _);
         get.onClick.AddListener(screen.Btn_GetOffer);
         var close = ScreenKit.Button(panel, "Btn_Close", ButtonLook.Danger, ScreenKit.TopRight, new Vector2(-6f, -6f), new Vector2(76f, 76f), 38f);
@@ -54,7 +54,7 @@ public static class HomePopups
         var popup = ScreenKit.Popup(root, "NewCardPanel", "NEW CARD!", new Vector2(800f, 980f), out var board);
         var glow = ScreenKit.Icon(board, "spark", ScreenKit.Centre, new Vector2(0f, 70f), 620f, ScreenPalette.Gold.WithAlpha(0.6f));
         glow.name = "Glow";
-        screen.newCard_img = CardArt.View(board, "Card", ScreenKit.Centre, new Vector2(0f, 70f), 330f);
+        screen.newCard_img = CardFaces.View(board, "Card", ScreenKit.Centre, new Vector2(0f, 70f), 330f);
         ScreenKit.Label(board, "Hint", "It joins your hand in later levels", ScreenKit.Note, ScreenPalette.TextSoft, TextAnchor.MiddleCenter, ScreenKit.Bottom, new Vector2(0f, 220f), new Vector2(700f, 60f), outline: false);
         var go = ScreenKit.TextButton(board, "Btn_Continue", ButtonLook.Primary, "CONTINUE", ScreenKit.Heading, ScreenKit.Bottom, new Vector2(0f, 100f), new Vector2(480f, 130f));
         go.onClick.AddListener(screen.Btn_Close_NewCard);
@@ -67,7 +67,7 @@ public static class HomePopups
     {
         var popup = ScreenKit.Popup(root, "GiftPanel", "GIFT!", new Vector2(760f, 900f), out var board);
         ScreenKit.CloseButton(board).onClick.AddListener(screen.CloseOfferPanel);
-        screen.bonusCard_Img = CardArt.View(board, "Card", ScreenKit.Centre, new Vector2(0f, 90f), 300f);
+        screen.bonusCard_Img = CardFaces.View(board, "Card", ScreenKit.Centre, new Vector2(0f, 90f), 300f);
         var count = ScreenKit.Rect(board, "Count", ScreenKit.Centre, new Vector2(140f, 300f), new Vector2(150f, 90f));
         ScreenKit.Panel(count, ScreenPalette.Danger, 45f, ScreenPalette.DangerBottom, Color.white, 5f);
         screen.bonusCardTxt = ScreenKit.Caption(count, "Number", "x3", ScreenKit.Body);

@@ -191,10 +191,9 @@ public static class HomeTemplate
 
     private static void BuildGamePanel(RectTransform root, GamePlayCanvas screen)
     {
+        // The hand itself is the gameplay scene's, drawn on its own canvas over this screen.
         var game = ScreenKit.Stretch(root, "GamePanel");
         screen.gamePanel = game.gameObject;
-        var hand = ScreenKit.Rect(game, "Hand", ScreenKit.Bottom, new Vector2(0f, 0f), new Vector2(1080f, 520f), new Vector2(0.5f, 0f));
-        screen.cardAlignment = hand;
     }
 
     private static void BuildNotification(RectTransform root, GamePlayCanvas screen)

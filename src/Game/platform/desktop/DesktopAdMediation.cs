@@ -233,19 +233,25 @@ public sealed class DesktopAdMediation : IAdMediationSdk
             }
 
             state.Loaded = true;
+            state.Displayed = false; // a fresh creative: its first display is a new impression
             ApplyBanner(adUnitId, state);
-            var info = Info(adUnitId, "Banner");
-            OnBannerAdLoadedEvent?.Invoke(adUnitId, info);
-            if (state.Visible)
-            {
-                OnBannerAdRevenuePaidEvent?.Invoke(adUnitId, info);
-            }
-
+            OnBannerAdLoadedEvent?.Invoke(adUnitId, Info(adUnitId, "Banner"));
             runtime.After(BannerRefreshSeconds, () => LoadBanner(adUnitId, state));
         });
     }
 
-    private void ApplyBanner(string adUnitId, BannerState state) => runtime.Screen.SetBanner(state.Loaded && state.Visible, state.AtTop);
+    /// <summary>Puts the banner on screen or takes it off; each creative pays once, when it is first displayed.</summary>
+    private void ApplyBanner(string adUnitId, BannerState state)
+    {
+        var displayed = state.Loaded && state.Visible;
+        runtime.Screen.SetBanner(displayed, state.AtTop);
+        if (displayed && !state.Displayed)
+        {
+            state.Displayed = true;
+            var info = Info(adUnitId, "Banner");
+            runtime.After(0f, () => OnBannerAdRevenuePaidEvent?.Invoke(adUnitId, info));
+        }
+    }
 
     private MediationAdInfo Info(string adUnitId, string placement) =>
         new(adUnitId, DesktopAdNetwork.NetworkName, placement, runtime.DrawRevenue());
@@ -261,6 +267,8 @@ public sealed class DesktopAdMediation : IAdMediationSdk
         public bool Loaded { get; set; }
 
         public bool Visible { get; set; }
+
+        public bool Displayed { get; set; }
 
         public Dictionary<string, string> Extras { get; } = new(StringComparer.Ordinal);
     }

@@ -20,4 +20,7 @@ public static class CardPictures
 
     /// <summary>The name of a kind's picture, as the level records write it ("Card_Meteor").</summary>
     public static string PictureName(CardPictureKind kind) => "Card_" + kind;
+
+    /// <summary>The colour card's picture of one colour (0 blue to 4 red).</summary>
+    public static string ColorPictureName(int colour) => "Card_Color_" + System.Math.Clamp(colour, 0, 4).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -39,7 +39,7 @@ public sealed partial class GamePlayCanvas
         CounterHelper.InstanceIfAny?.ClearQueue();
         ScreenSound.Click();
         ActorSpawner.InstanceIfAny?.DespawnAllMatch();
-        ScreenLinks.ClearHand(cardAlignment);
+        ScreenLinks.ClearHand(cardAlignment.Exists() ? cardAlignment : ScreenLinks.SceneHand);
         Tweens.KillAll();
         SceneSwitch.Load(Constant.GAME_PLAY_SCENE, GameManager.LoadGamePlay);
         Close();
@@ -58,6 +58,12 @@ public sealed partial class GamePlayCanvas
         if (sound.Exists())
         {
             sound!.PlayBackgroundSound(sound.InGameBattle, true);
+        }
+
+        var sceneHand = ScreenLinks.SceneHand;
+        if (sceneHand.Exists())
+        {
+            cardAlignment = sceneHand;
         }
 
         ScreenLinks.DealStageHand(cardAlignment, StageZeroHand());

@@ -26,8 +26,8 @@ public sealed partial class GamePlayCanvas : UICanvas
     public GameObject? settingPanel;
     public GameObject? cataloguePanel;
 
-    /// <summary>Where the hand of cards lays out on this screen (the card manager's hand takes it at the start).</summary>
-    public RectTransform? cardAlignment;
+    /// <summary>The hand of cards shown over this screen; it lives in the gameplay scene and is taken from the card manager at the start.</summary>
+    public CardAlignment? cardAlignment;
 
     public Text? notiTxt;
     public Text? levelTxt;

@@ -10,13 +10,11 @@ public sealed class CardView : Behaviour
     public void Show(EnumPrefab card, int number)
     {
         var kind = CardPictures.Of(card, number);
-        picture?.Show(CardPictures.PictureName(kind));
+        picture?.Show(kind == CardPictureKind.Color ? CardPictures.ColorPictureName(number) : CardPictures.PictureName(kind));
         SetNumber(kind switch
         {
             CardPictureKind.Multiple => "x" + UiUtil.Number(number),
             CardPictureKind.Add => "+" + UiUtil.Number(number),
-            CardPictureKind.Upgrade => "+" + UiUtil.Number(number),
-            CardPictureKind.Transform => "x" + UiUtil.Number(number),
             _ => "",
         });
     }
@@ -24,6 +22,12 @@ public sealed class CardView : Behaviour
     /// <summary>By picture name, as level records give the card they unlock ("Card_Meteor").</summary>
     public void ShowPicture(string name)
     {
+        // A level names its colour card without a colour; it shows the first one.
+        if (name == CardPictures.PictureName(CardPictureKind.Color))
+        {
+            name = CardPictures.ColorPictureName(0);
+        }
+
         if (picture is null || !picture.Show(name))
         {
             Log.Warning($"No card picture called \"{name}\".");

@@ -201,7 +201,7 @@ public sealed class KZRManager : global::Singleton<KZRManager>
         }
         else
         {
-            Debug.LogError("[Firebase]", "No MainThreadDispatcher in the scene: a remote configuration result was lost.");
+            Debug.LogError("No MainThreadDispatcher in the scene: a remote configuration result was lost.");
         }
     }
 }

@@ -26,6 +26,8 @@ internal sealed class RecordingAnalytics : IAnalyticsService, IAttributionSdk
 
     public void FinishCheck(DependencyStatus status) => check.SetResult(status);
 
+    public void BreakCheck(Exception error) => check.SetException(error);
+
     public void LogEvent(string name, params AnalyticsParameter[] parameters)
     {
         lock (Journal)
