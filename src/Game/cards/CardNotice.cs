@@ -21,9 +21,10 @@ public sealed class CardNotice : Singleton<CardNotice>
     public static void Show(string noti)
     {
         var screens = UIManager.InstanceIfAny;
-        if (screens.Exists() && screens!.IsOpenedUI(UIID.UICGamePlay))
+        var home = screens.Exists() && screens!.IsOpenedUI(UIID.UICGamePlay) ? screens.GetUI<GamePlayCanvas>(UIID.UICGamePlay) : null;
+        if (home is not null && home.notiTxt.Exists())
         {
-            screens.GetUI<GamePlayCanvas>(UIID.UICGamePlay)?.ShowNotification(noti);
+            home.ShowNotification(noti);
             return;
         }
 
