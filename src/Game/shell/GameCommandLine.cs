@@ -11,6 +11,7 @@ public static class GameCommandLine
         "  --cheat              developer panel and cheat buttons on the home screen\n" +
         "  --test-level FILE    play this level record file whatever the saved level is\n" +
         "  --autostart          deal the first hand as soon as the level is built (the home screen's start button)\n" +
+        "  --clock-offset HOURS move the daily reward's and the lucky spin's clock (e.g. 12, -3 or 0.5)\n" +
         ServiceOptions.Usage;
 
     /// <summary>
@@ -30,6 +31,16 @@ public static class GameCommandLine
                 if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal))
                 {
                     error = "--test-level needs the path of a level record file.";
+                    return true;
+                }
+
+                index++;
+                return true;
+            case "--clock-offset":
+                if (index + 1 >= args.Count ||
+                    !double.TryParse(args[index + 1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out _))
+                {
+                    error = "--clock-offset needs a number of hours (e.g. 12, -3 or 0.5).";
                     return true;
                 }
 

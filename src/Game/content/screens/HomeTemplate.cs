@@ -79,26 +79,25 @@ public static class HomeTemplate
     {
         var upper = ScreenKit.Stretch(root, "UpperPanel");
         screen.upperPanel = upper;
-        var board = ScreenKit.Rect(upper, "BossProgress", ScreenKit.Top, new Vector2(0f, -180f), new Vector2(860f, 190f), new Vector2(0.5f, 1f));
-        ScreenKit.Board(board, 95f);
-        var track = ScreenKit.Rect(board, "Track", ScreenKit.Centre, new Vector2(0f, 14f), new Vector2(470f, 30f));
-        ScreenKit.Panel(track, ScreenPalette.Well, 15f, null, ScreenPalette.WellEdge, 3f, shadow: false);
+        var board = ScreenKit.Rect(upper, "BossProgress", ScreenKit.Top, new Vector2(0f, -150f), new Vector2(700f, 130f), new Vector2(0.5f, 1f));
+        ScreenKit.Board(board, 65f);
+        var track = ScreenKit.Rect(board, "Track", ScreenKit.Centre, new Vector2(0f, 4f), new Vector2(340f, 24f));
+        ScreenKit.Panel(track, ScreenPalette.Well, 12f, null, ScreenPalette.WellEdge, 3f, shadow: false);
         for (var i = 0; i < Constant.LEVEL_TO_BOSS; i++)
         {
-            var mark = ScreenKit.Icon(board, "ring", ScreenKit.Centre, new Vector2(-200f + (i * 100f), 14f), 70f);
+            var mark = ScreenKit.Icon(board, "ring", ScreenKit.Centre, new Vector2(-152f + (i * 76f), 4f), 58f);
             mark.name = "Mark" + i;
             screen.progress_imgs.Add(mark);
         }
 
-        screen.last_boss_img = BossPortraits.Slot(board, "LastBoss", ScreenKit.Left, new Vector2(80f, 14f), 150f);
-        screen.next_boss_img = BossPortraits.Slot(board, "NextBoss", ScreenKit.Right, new Vector2(-80f, 14f), 150f);
-        screen.last_boss_lv_txt = BossLabel(board, ScreenKit.Left, 80f);
-        screen.next_boss_lv_txt = BossLabel(board, ScreenKit.Right, -80f);
-        ScreenKit.Label(board, "Caption", "BOSS", ScreenKit.Small, ScreenPalette.Gold, TextAnchor.MiddleCenter, ScreenKit.Centre, new Vector2(0f, -48f), new Vector2(300f, 44f));
+        screen.last_boss_img = BossPortraits.Slot(board, "LastBoss", ScreenKit.Left, new Vector2(62f, 4f), 128f);
+        screen.next_boss_img = BossPortraits.Slot(board, "NextBoss", ScreenKit.Right, new Vector2(-62f, 4f), 128f);
+        screen.last_boss_lv_txt = BossLabel(board, ScreenKit.Left, 62f);
+        screen.next_boss_lv_txt = BossLabel(board, ScreenKit.Right, -62f);
     }
 
     private static Text BossLabel(RectTransform board, Vector2 anchor, float x) =>
-        ScreenKit.Label(board, "BossLevel", "Level 5", ScreenKit.Small, ScreenPalette.Gold, TextAnchor.MiddleCenter, anchor, new Vector2(x, -70f), new Vector2(200f, 44f));
+        ScreenKit.Label(board, "BossLevel", "Level 5", ScreenKit.Small, ScreenPalette.Gold, TextAnchor.MiddleCenter, anchor, new Vector2(x, -62f), new Vector2(200f, 44f));
 
     private static void BuildLowerPanel(RectTransform root, GamePlayCanvas screen)
     {
