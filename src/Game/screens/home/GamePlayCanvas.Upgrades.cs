@@ -73,9 +73,18 @@ public sealed partial class GamePlayCanvas
         SetupUpgrades();
     }
 
-    /// <summary>The upgrade for a rewarded video; the gold label is refreshed at once, the level rises only on pay-out.</summary>
+    /// <summary>
+    /// The upgrade for a rewarded video; the gold label is refreshed at once, the level rises only on pay-out. The
+    /// purchase guard covers it too: a double tap whose first half bought the last affordable level lands here, and
+    /// must not start a video.
+    /// </summary>
     public void Reward_Upgrade_Btn(bool isCoinUpgrade)
     {
+        if (!canClick)
+        {
+            return;
+        }
+
         UpdateGoldText(Record.gold);
         ShowRewarded(Constant.START_LEVEL_PLACEMENT, paid =>
         {
