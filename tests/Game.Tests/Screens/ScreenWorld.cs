@@ -53,6 +53,8 @@ internal sealed class ScreenWorld : IDisposable
         Ads.transform.SetParent(adsManager.transform, false);
         adsManager.enableAds = true;
         adsManager.ads = Ads;
+        // The home screen is the first the game loads, so the others lie above it.
+        ui.GetUI(UIID.UICGamePlay);
         Host.Scenes.Register(Constant.DEFENSE_MODE_SCENE, static () => new GameObject("DefenseStandIn"));
         if (battle)
         {
