@@ -122,7 +122,7 @@ public static class HomeTemplate
     private static RectTransform UpgradeCard(RectTransform parent, string name, float x, string title, string icon,
         out Button button, out Text level, out Text price, out GameObject coinLook, out GameObject adLook)
     {
-        var card = ScreenKit.Rect(parent, name, ScreenKit.Bottom, new Vector2(x, 60f), new Vector2(500f, 300f), new Vector2(0.5f, 0f));
+        var card = ScreenKit.Rect(parent, name, ScreenKit.Bottom, new Vector2(x, ScreenKit.SafeBottom), new Vector2(500f, 300f), new Vector2(0.5f, 0f));
         ScreenKit.Board(card, 44f);
         var badge = ScreenKit.Rect(card, "IconBadge", ScreenKit.TopLeft, new Vector2(90f, -84f), new Vector2(130f, 130f));
         ScreenKit.Panel(badge, ScreenPalette.Well, 65f, null, ScreenPalette.Gold, 5f, shadow: false);
@@ -179,7 +179,7 @@ public static class HomeTemplate
         defense.onClick.AddListener(screen.Btn_DefenseMode);
         screen.defense_Btn = defense;
 
-        var holder = ScreenKit.Rect(start, "StartHolder", ScreenKit.Bottom, new Vector2(0f, 470f), new Vector2(560f, 170f));
+        var holder = ScreenKit.Rect(start, "StartHolder", ScreenKit.Bottom, new Vector2(0f, ScreenKit.SafeBottom + 400f), new Vector2(560f, 170f));
         var startBtn = ScreenKit.Button(holder, "Btn_Start", ButtonLook.Primary, ScreenKit.Centre, Vector2.Zero, new Vector2(560f, 170f), 70f);
         ScreenKit.Icon(startBtn.transform, "play", ScreenKit.Left, new Vector2(96f, 0f), 100f);
         ScreenKit.Caption(startBtn.transform, "Caption", "FIGHT!", 84, null, 40f);

@@ -14,6 +14,9 @@ public static class ScreenKit
     public const int Note = 36;
     public const int Small = 30;
 
+    /// <summary>The banner ad's strip along the bottom of the screen (150 units) and a little air: nothing to tap goes there.</summary>
+    public const float SafeBottom = 170f;
+
     public const float PanelRadius = 48f;
     public const float ButtonRadius = 44f;
 
