@@ -8,9 +8,10 @@ using Xunit;
 namespace Desktop.Tests;
 
 /// <summary>
-/// The demo switch in the real window: level 0 is fought to its end from a new player's first start and its kill
-/// gold lands in the save record; a castle level ends in the castle view with the flag up. The screenshots are kept
-/// in the smoke output folder when one is given.
+/// Level 0 fought to its end in the real window: the quick start deals its hand, the script plays both cards onto
+/// the army, the army wins under confetti and the kill gold lands in the save record. A castle level, played by
+/// the same quick start, ends in the castle view with the flag up. The screenshots are kept in the smoke output
+/// folder when one is given.
 /// </summary>
 public sealed class BattleSmokeTests : IDisposable
 {
@@ -75,7 +76,7 @@ public sealed class BattleSmokeTests : IDisposable
     }
 
     [SkippableFact]
-    public void The_demo_fights_level_zero_to_a_win_under_confetti_and_saves_the_kill_gold()
+    public void Level_zero_is_played_out_to_a_win_under_confetti_and_saves_the_kill_gold()
     {
         RequireXvfb();
         var shots = ShotFolder(folder);
@@ -84,10 +85,18 @@ public sealed class BattleSmokeTests : IDisposable
         var victory = Path.Combine(shots, "battle-victory.png");
         var data = Path.Combine(folder, "data");
         var script = Path.Combine(folder, "script.txt");
-        File.WriteAllText(script, $"14.5 screenshot {fight}\n22.6 screenshot {victory}\n");
+
+        // Level 0 deals two cards: the right one (the multiplier) first, then the one left, which moves to the middle.
+        File.WriteAllText(script, string.Join('\n',
+            "1.5 drag 621 200 540 800 0.6",
+            "3.0 drag 540 200 540 800 0.6",
+            $"8 screenshot {fight}",
+            $"12.4 screenshot {victory}",
+            "13.5 quit",
+            ""));
 
         var result = DesktopProgram.Run(
-            ["--autostart", "--frames", "1500", "--script", script, "--nosound", "--seed", "1", "--data-dir", data],
+            ["--scene", "GamePlay", "--autostart", "--script", script, "--nosound", "--no-ads", "--seed", "1", "--data-dir", data],
             underXvfb: true,
             Limit);
 
@@ -117,10 +126,20 @@ public sealed class BattleSmokeTests : IDisposable
         var level = Path.Combine(folder, "castle.json");
         File.WriteAllText(level, CastleLevel());
         var script = Path.Combine(folder, "script.txt");
-        File.WriteAllText(script, $"30.5 screenshot {castle}\n");
+
+        // Each stage deals one card; it is played onto the army whenever it is there (a drag without a card does nothing).
+        var steps = new List<string>();
+        for (var t = 10.5f; t < 25f; t += 1.5f)
+        {
+            steps.Add(FormattableString.Invariant($"{t:0.0} drag 540 200 540 800 0.5"));
+        }
+
+        steps.Add($"33 screenshot {castle}");
+        steps.Add("33.5 quit");
+        File.WriteAllText(script, string.Join('\n', steps) + "\n");
 
         var result = DesktopProgram.Run(
-            ["--autostart", "--test-level", level, "--frames", "1860", "--script", script, "--nosound", "--seed", "1", "--data-dir", Path.Combine(folder, "data")],
+            ["--autostart", "--test-level", level, "--script", script, "--nosound", "--seed", "1", "--data-dir", Path.Combine(folder, "data")],
             underXvfb: true,
             Limit);
 
