@@ -10,6 +10,7 @@ public sealed class GameObject : EngineObject
     private bool activeSelfFlag = true;
     internal bool activeInHierarchyFlag;
     internal bool persistent;
+    private int layerValue;
 
     public GameObject(string name = "GameObject")
         : this(name, new Transform())
@@ -35,7 +36,20 @@ public sealed class GameObject : EngineObject
 
     public string tag { get; set; } = "Untagged";
 
-    public int layer { get; set; }
+    /// <summary>Object layer 0 to 31 (names in <see cref="LayerMask"/>); ray casts and trigger contacts filter by it.</summary>
+    public int layer
+    {
+        get => layerValue;
+        set
+        {
+            if ((uint)value > 31)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"Layer of '{name}' must be 0 to 31.");
+            }
+
+            layerValue = value;
+        }
+    }
 
     public bool activeSelf => activeSelfFlag;
 

@@ -22,6 +22,14 @@ public sealed class Camera : RenderComponent
 
     public Color backgroundColor { get; set; } = new(0.19f, 0.30f, 0.47f);
 
+    /// <summary>Colour of the sky at the bottom of the picture; alpha 0 means the plain background colour.</summary>
+    public Color horizonColor { get; set; } = Color.clear;
+
+    /// <summary>Distances over which far things fade into the background colour; fog is off while end &lt;= start.</summary>
+    public float fogStart { get; set; }
+
+    public float fogEnd { get; set; }
+
     /// <summary>Width over height of the virtual screen this camera renders to.</summary>
     public float aspect => Screen.height > 0 ? Screen.width / (float)Screen.height : 1f;
 

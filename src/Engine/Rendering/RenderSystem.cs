@@ -27,6 +27,9 @@ public sealed class RenderSystem : EngineSystem
 
     public System.Collections.Generic.IReadOnlyList<Camera> Cameras => cameras;
 
+    /// <summary>Height of the ground that blob shadows lie on.</summary>
+    public float groundHeight { get; set; }
+
     /// <summary>Runs after the behaviours' late updates so trails and emitters see where objects ended the frame.</summary>
     public override int Order => 100;
 

@@ -148,7 +148,7 @@ public class PoolingSystemTests
         using var host = new TestHost();
         var pool = PoolingSystem.Instance;
         var unit = new GameObject("Unit");
-        var col = unit.AddComponent<TestCollider>();
+        var col = unit.AddComponent<SphereCollider>();
         var first = unit.AddComponent<Marker>();
         var second = unit.AddComponent<Marker>();
         pool.AddToDict(col, first);
@@ -170,10 +170,6 @@ public class PoolingSystemTests
         Assert.False(copy.Exists());
         Assert.Empty(pool.hashTableObjects["HitEffect"]);
         Assert.NotSame(copy, pool.SpawnOnNewPooling(EnumPrefab.Prefab_HitEffect, Vector3.Zero));
-    }
-
-    private sealed class TestCollider : Collider
-    {
     }
 
     private sealed class Marker : Behaviour

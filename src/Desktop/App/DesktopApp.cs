@@ -1,0 +1,216 @@
+using System;
+using System.IO;
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// The program's frame loop: one window, one engine host. Each frame reads input (or the script), steps the host,
+/// draws and shows the frame. Focus and minimising reach the game as focus and pause; closing is a quit.
+/// </summary>
+public sealed class DesktopApp : IDisposable
+{
+    private const float FixedStepSeconds = 1f / InputScript.FramesPerSecond;
+
+    private readonly DesktopOptions options;
+    private readonly InputScript? script;
+    private EngineHost? host;
+    private GameRenderer? renderer;
+    private AudioOutput? audio;
+    private bool windowOpen;
+    private bool wasFocused;
+    private bool everFocused;
+    private bool wasPaused;
+    private string? pendingScreenshot;
+    private bool scriptQuit;
+
+    public DesktopApp(DesktopOptions options)
+    {
+        this.options = options;
+        script = options.ScriptPath is null ? null : InputScript.Load(options.ScriptPath);
+    }
+
+    public EngineHost Host => host ?? throw new InvalidOperationException("The window is not open yet.");
+
+    public GameRenderer Renderer => renderer ?? throw new InvalidOperationException("The window is not open yet.");
+
+    /// <summary>Opens the window and the game; <paramref name="registerScenes"/> adds the scenes to the host.</summary>
+    public void Open(Action<EngineHost> registerScenes, string defaultScene)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Monster Battle");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 context?).");
+        }
+
+        windowOpen = true;
+        // Escape is the game's back key, never a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        Raylib.SetTargetFPS(options.FixedStep && options.ScriptPath is null ? 0 : 60);
+
+        var dataFolder = DataFolder.Resolve("MonsterBattle", options.DataDir);
+        host = new EngineHost(new HostOptions
+        {
+            DataFolder = dataFolder,
+            Seed = options.Seed ?? Environment.TickCount,
+            Exceptions = ExceptionPolicy.Log,
+            Offline = options.Offline,
+        });
+        host.Platform.UrlOpener = OpenUrl;
+        renderer = new GameRenderer();
+        audio = new AudioOutput(options.NoSound);
+        registerScenes(host);
+        var scene = options.Scene ?? defaultScene;
+        if (!host.Scenes.IsRegistered(scene))
+        {
+            throw new ArgumentException($"There is no scene called '{scene}'.");
+        }
+
+        host.Scenes.LoadNow(scene);
+    }
+
+    /// <summary>Runs until the window closes, the game quits, the frame limit or the script's quit.</summary>
+    public void Run()
+    {
+        var h = Host;
+        var frame = 0;
+        var screenshotTaken = false;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                h.Quit();
+                break;
+            }
+
+            var box = CurrentLetterbox(h);
+            h.Platform.currentResolution = new Resolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Math.Max(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), 30));
+            TrackFocus(h);
+            if (script is not null)
+            {
+                script.Apply(frame, h.Input, path => pendingScreenshot = path, () => scriptQuit = true);
+            }
+            else
+            {
+                DesktopInput.ReadPointer(h.Input, box);
+            }
+
+            DesktopInput.ReadKeys(h.Input);
+            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            {
+                pendingScreenshot = Screenshots.NextInFolder(h.DataFolder);
+            }
+
+            h.Step(options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
+            audio?.Update();
+            frame++;
+            var last = h.QuitRequested || scriptQuit || (options.Frames > 0 && frame >= options.Frames);
+
+            box = CurrentLetterbox(h);
+            Raylib.BeginDrawing();
+            Renderer.Draw(h, box);
+            if (pendingScreenshot is not null)
+            {
+                Screenshots.Write(pendingScreenshot);
+                pendingScreenshot = null;
+            }
+
+            if (last && options.ScreenshotPath is not null)
+            {
+                Screenshots.Write(options.ScreenshotPath);
+                screenshotTaken = true;
+            }
+
+            Raylib.EndDrawing();
+            if (last)
+            {
+                h.Quit();
+                break;
+            }
+        }
+
+        if (!screenshotTaken && options.ScreenshotPath is not null && !Raylib.WindowShouldClose())
+        {
+            var box = CurrentLetterbox(h);
+            Raylib.BeginDrawing();
+            Renderer.Draw(h, box);
+            Screenshots.Write(options.ScreenshotPath);
+            Raylib.EndDrawing();
+        }
+    }
+
+    public static Letterbox CurrentLetterbox(EngineHost host) =>
+        new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), host.Platform.screenWidth, host.Platform.screenHeight);
+
+    private void TrackFocus(EngineHost h)
+    {
+        var focused = Raylib.IsWindowFocused();
+        var minimized = Raylib.IsWindowMinimized();
+        // A virtual screen without a window manager never gives focus; report changes only once we have had it.
+        if (focused)
+        {
+            everFocused = true;
+        }
+
+        if (!everFocused)
+        {
+            return;
+        }
+
+        var paused = minimized || !focused;
+        if (focused != wasFocused && !focused)
+        {
+            h.NotifyFocus(false);
+        }
+
+        if (paused != wasPaused)
+        {
+            h.NotifyPause(paused);
+        }
+
+        if (focused != wasFocused && focused)
+        {
+            h.NotifyFocus(true);
+        }
+
+        wasFocused = focused;
+        wasPaused = paused;
+    }
+
+    private static void OpenUrl(string url)
+    {
+        try
+        {
+            var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+            System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(opener, url) { UseShellExecute = false })?.Dispose();
+        }
+        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warning($"Cannot open the link {url}: {ex.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        host = null;
+        audio?.Dispose();
+        renderer?.Dispose();
+        renderer = null;
+        if (windowOpen)
+        {
+            Raylib.CloseWindow();
+            windowOpen = false;
+        }
+    }
+}

@@ -1,0 +1,219 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+using System.Numerics;
+using Engine;
+
+namespace Desktop;
+
+/// <summary>
+/// Timed pointer and key input read from a text file (docs/script-format.md). Times are game seconds at 60 frames
+/// a second, so a script plays the same on a fast and a slow machine.
+/// </summary>
+public sealed class InputScript
+{
+    public const int FramesPerSecond = 60;
+
+    private readonly List<ScriptEvent> events;
+    private int next;
+
+    private InputScript(List<ScriptEvent> events) => this.events = events;
+
+    public IReadOnlyList<ScriptEvent> Events => events;
+
+    /// <summary>The frame of the last step, so a run can last until the script is done.</summary>
+    public int LastFrame => events.Count == 0 ? 0 : events[^1].Frame;
+
+    public static InputScript Load(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException($"Cannot read the input script '{path}': {ex.Message}", ex);
+        }
+
+        return Parse(text, path);
+    }
+
+    public static InputScript Parse(string text, string fileName)
+    {
+        var events = new List<ScriptEvent>();
+        var lines = text.Split('\n');
+        for (var n = 0; n < lines.Length; n++)
+        {
+            var line = lines[n];
+            var hash = line.IndexOf('#', StringComparison.Ordinal);
+            if (hash >= 0)
+            {
+                line = line[..hash];
+            }
+
+            var words = line.Split([' ', '\t', '\r'], StringSplitOptions.RemoveEmptyEntries);
+            if (words.Length == 0)
+            {
+                continue;
+            }
+
+            try
+            {
+                ParseLine(words, n + 1, events);
+            }
+            catch (FormatException ex)
+            {
+                throw new InvalidDataException($"{fileName}:{n + 1}: {ex.Message}");
+            }
+        }
+
+        // Stable by frame: steps of one frame keep the order they were written in.
+        var keys = new long[events.Count];
+        var ordered = events.ToArray();
+        for (var i = 0; i < keys.Length; i++)
+        {
+            keys[i] = ((long)ordered[i].Frame << 32) | (uint)i;
+        }
+
+        Array.Sort(keys, ordered);
+        return new InputScript(new List<ScriptEvent>(ordered));
+    }
+
+    private static void ParseLine(string[] w, int line, List<ScriptEvent> events)
+    {
+        var frame = FrameOf(w[0]);
+        var verb = w.Length > 1 ? w[1].ToLowerInvariant() : throw new FormatException("a time must be followed by an action.");
+        void Add(int f, ScriptAction a, Vector2 p = default, KeyCode k = KeyCode.None, string path = "") =>
+            events.Add(new ScriptEvent(f, a, p, k, path, line));
+
+        switch (verb)
+        {
+            case "down":
+                Expect(w, 4, "down X Y");
+                Add(frame, ScriptAction.PointerDown, Point(w, 2));
+                break;
+            case "move":
+                Expect(w, 4, "move X Y");
+                Add(frame, ScriptAction.PointerMove, Point(w, 2));
+                break;
+            case "up":
+                Expect(w, 4, "up X Y");
+                Add(frame, ScriptAction.PointerUp, Point(w, 2));
+                break;
+            case "tap":
+            {
+                Expect(w, 4, "tap X Y");
+                var p = Point(w, 2);
+                Add(frame, ScriptAction.PointerDown, p);
+                Add(frame + 1, ScriptAction.PointerUp, p);
+                break;
+            }
+
+            case "drag":
+            {
+                Expect(w, 7, "drag X1 Y1 X2 Y2 SECONDS");
+                var from = Point(w, 2);
+                var to = Point(w, 4);
+                var steps = Math.Max(1, FrameOf(w[6]));
+                Add(frame, ScriptAction.PointerDown, from);
+                for (var i = 1; i <= steps; i++)
+                {
+                    Add(frame + i, ScriptAction.PointerMove, Vector2.Lerp(from, to, i / (float)steps));
+                }
+
+                Add(frame + steps + 1, ScriptAction.PointerUp, to);
+                break;
+            }
+
+            case "key":
+            {
+                Expect(w, 3, "key NAME");
+                if (!Enum.TryParse<KeyCode>(w[2], ignoreCase: true, out var key) || key == KeyCode.None || int.TryParse(w[2], out _))
+                {
+                    throw new FormatException($"'{w[2]}' is not a key; use a name such as Escape, Space, Return, A, F12.");
+                }
+
+                Add(frame, ScriptAction.KeyDown, k: key);
+                Add(frame + 1, ScriptAction.KeyUp, k: key);
+                break;
+            }
+
+            case "screenshot":
+                Expect(w, 3, "screenshot FILE");
+                Add(frame, ScriptAction.Screenshot, path: w[2]);
+                break;
+            case "quit":
+                Expect(w, 2, "quit");
+                Add(frame, ScriptAction.Quit);
+                break;
+            default:
+                throw new FormatException($"unknown action '{w[1]}'; expected down, move, up, tap, drag, key, screenshot or quit.");
+        }
+    }
+
+    private static void Expect(string[] words, int count, string shape)
+    {
+        if (words.Length != count)
+        {
+            throw new FormatException($"expected 'TIME {shape}'.");
+        }
+    }
+
+    private static int FrameOf(string seconds)
+    {
+        if (!float.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0f || float.IsInfinity(s))
+        {
+            throw new FormatException($"'{seconds}' is not a time in seconds (like 0.5).");
+        }
+
+        return (int)MathF.Round(s * FramesPerSecond);
+    }
+
+    private static Vector2 Point(string[] w, int at)
+    {
+        if (!float.TryParse(w[at], NumberStyles.Float, CultureInfo.InvariantCulture, out var x) ||
+            !float.TryParse(w[at + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y))
+        {
+            throw new FormatException($"'{w[at]} {w[at + 1]}' is not a screen position in pixels.");
+        }
+
+        return new Vector2(x, y);
+    }
+
+    /// <summary>Applies the pointer and key steps due at <paramref name="frame"/>; screenshot and quit steps go to the callbacks.</summary>
+    public void Apply(int frame, InputState input, Action<string> screenshot, Action quit)
+    {
+        while (next < events.Count && events[next].Frame <= frame)
+        {
+            var e = events[next++];
+            switch (e.Action)
+            {
+                case ScriptAction.PointerDown:
+                    input.SetPointerPosition(e.Position);
+                    input.SetButton(0, true);
+                    break;
+                case ScriptAction.PointerMove:
+                    input.SetPointerPosition(e.Position);
+                    break;
+                case ScriptAction.PointerUp:
+                    input.SetPointerPosition(e.Position);
+                    input.SetButton(0, false);
+                    break;
+                case ScriptAction.KeyDown:
+                    input.SetKey(e.Key, true);
+                    break;
+                case ScriptAction.KeyUp:
+                    input.SetKey(e.Key, false);
+                    break;
+                case ScriptAction.Screenshot:
+                    screenshot(e.Path);
+                    break;
+                case ScriptAction.Quit:
+                    quit();
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using System;
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>Everything drawn in a frame: bars around the letterbox, the sky, the 3D pass, then the screen canvases.</summary>
+public sealed class GameRenderer : IDisposable
+{
+    public GameRenderer()
+    {
+        Meshes = new MeshCache();
+        Atlas = new SpriteAtlas();
+        Fonts = new FontLibrary();
+        World = new WorldRenderer(Meshes, Atlas, Fonts);
+    }
+
+    public MeshCache Meshes { get; }
+
+    public SpriteAtlas Atlas { get; }
+
+    public FontLibrary Fonts { get; }
+
+    public WorldRenderer World { get; }
+
+    /// <summary>Colour of the bars beside or above the letterboxed picture.</summary>
+    public static Raylib_cs.Color BarColor => new(12, 14, 22, 255);
+
+    public void Draw(EngineHost host, in Letterbox box)
+    {
+        Raylib.ClearBackground(BarColor);
+        var scene = host.GetSystem<RenderSystem>();
+        var camera = scene.MainCamera;
+        if (camera is not null)
+        {
+            DrawSky(camera, box);
+            World.Draw(scene, camera, box, Raylib.GetRenderHeight());
+        }
+    }
+
+    private static void DrawSky(Camera camera, in Letterbox box)
+    {
+        var top = RaylibSpace.Color(camera.backgroundColor with { a = 1f });
+        var bottom = camera.horizonColor.a > 0f ? RaylibSpace.Color(camera.horizonColor with { a = 1f }) : top;
+        Raylib.DrawRectangleGradientV(box.X, box.Y, box.Width, box.Height, top, bottom);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        Fonts.Dispose();
+        Atlas.Dispose();
+        Meshes.Dispose();
+    }
+}

@@ -1,0 +1,6 @@
+namespace Engine;
+
+internal interface ITweenPool
+{
+    void Return(TweenCore core);
+}

@@ -1,0 +1,8 @@
+namespace Engine;
+
+internal enum TweenChannel
+{
+    Position,
+    LocalPosition,
+    LocalScale,
+}

@@ -1,0 +1,142 @@
+using System.Collections.Generic;
+
+/// <summary>
+/// The stage battle's calls into the parts of the game that are built separately: the home screen, the card hand
+/// and its aiming, analytics, the game's sound slots, the bosses' projectiles and the random level generator.
+/// Each operation is named after the one it stands for and forwards to it once that part is in the game; until
+/// then it does nothing, which is what those parts do when their objects are missing. Keeping every such call in
+/// this one file makes wiring a part in a change of one place.
+/// </summary>
+public static class BattleLinks
+{
+    // Home screen (GamePlayCanvas).
+
+    /// <summary>GamePlayCanvas.Vibrate_LightImpact: a unit died.</summary>
+    public static void Vibrate_LightImpact()
+    {
+    }
+
+    /// <summary>GamePlayCanvas.Vibrate_Trigger: the match was won.</summary>
+    public static void Vibrate_Trigger()
+    {
+    }
+
+    /// <summary>GamePlayCanvas.HideRetryButton.</summary>
+    public static void HideRetryButton(bool show)
+    {
+    }
+
+    /// <summary>GamePlayCanvas.Show_Popup_NewCard: the level unlocks a card; the popup leads on to the victory screen.</summary>
+    public static void Show_Popup_NewCard()
+    {
+    }
+
+    /// <summary>GamePlayCanvas.OpenOfferPanel: the gift chest was tapped.</summary>
+    public static void OpenOfferPanel()
+    {
+    }
+
+    /// <summary>GamePlayCanvas.SetupUnlockCard: the picture of the card a level unlocks.</summary>
+    public static void SetupUnlockCard(string cardPicture)
+    {
+    }
+
+    /// <summary>GamePlayCanvas.SetupOfferCard.</summary>
+    public static void SetupOfferCard(EnumPrefab cardType, int number)
+    {
+    }
+
+    /// <summary>GamePlayCanvas.SetupBonusCard (without closing the screen).</summary>
+    public static void SetupBonusCard(EnumPrefab cardType, int number)
+    {
+    }
+
+    /// <summary>The home screen's tutorial pointer, InitTutorial.</summary>
+    public static void InitTutorial(int cardIndex, bool isTutorial, Vector3 pointerStart, Vector3 dropTarget, float dragTime)
+    {
+    }
+
+    // Card hand and aiming.
+
+    /// <summary>
+    /// CardManager.SpawnCardFormData: deal a stage's hand. The hand starts the fight itself when it has been played
+    /// out (MatchManager.StartMatch), so without a hand the fight waits; the demo switch starts it instead.
+    /// </summary>
+    public static void SpawnCardFormData(List<CardMapData> cards)
+    {
+    }
+
+    /// <summary>CardAlignment.ClearCard: the stage ended with cards left in the hand.</summary>
+    public static void ClearCard()
+    {
+    }
+
+    /// <summary>RangeController.NextStageLimit: the aiming area follows the army.</summary>
+    public static void NextStageLimit(int stage)
+    {
+    }
+
+    /// <summary>Clears RangeController.clickChest, so the chest can be tapped again.</summary>
+    public static void ClearChestClick()
+    {
+    }
+
+    // Analytics.
+
+    /// <summary>AnalysticManager.Log_Gift_Box_Click.</summary>
+    public static void Log_Gift_Box_Click()
+    {
+    }
+
+    /// <summary>AnalysticManager.Log_Gift_Box_Claim.</summary>
+    public static void Log_Gift_Box_Claim()
+    {
+    }
+
+    // The game's sound slots (SoundManager.PlaySound with the named slot).
+
+    public static void MeleeAtkSFX()
+    {
+    }
+
+    public static void CoinSFX()
+    {
+    }
+
+    public static void YeahSFX()
+    {
+    }
+
+    public static void Gift_Show_Up_SFX()
+    {
+    }
+
+    /// <summary>SoundManager.StopBackgroundSound.</summary>
+    public static void StopBackgroundSound()
+    {
+    }
+
+    // Bosses, special attackers and the random level generator.
+
+    /// <summary>BaseWeapon.SetupWeapon on a ranger's projectile copy.</summary>
+    public static void SetupWeapon(GameObject weapon, int damage, BaseActor? target)
+    {
+    }
+
+    /// <summary>
+    /// LevelRandom.GenerateRandomLevel for a level past the designed ones. Without the generator the spawner
+    /// replays a designed level instead (see <see cref="LevelSpawner"/>); false says there is no generator.
+    /// </summary>
+    public static bool GenerateRandomLevel() => false;
+
+    /// <summary>LevelRandom.GenerateNormalCard.</summary>
+    public static void GenerateNormalCard(int stage)
+    {
+    }
+
+    /// <summary>LevelRandom.listCards: the generated hand of the current stage.</summary>
+    public static List<CardMapData> RandomLevelCards { get; } = new();
+
+    /// <summary>GameManager.testLevel: the developer's level override, on the game manager's object.</summary>
+    public static TestLevel? GameManagerTestLevel() => Behaviour.FindObjectOfType<TestLevel>();
+}
