@@ -12,6 +12,9 @@ public sealed class DataManager : PersistentSingleton<DataManager>
 {
     public PlayerData playerData = new();
     public List<ActorTypeData> actors = new();
+
+    /// <summary>The designed main-mode levels in level order (data/levels).</summary>
+    public List<LevelData> levels = new();
     public Dictionary<EnumPrefab, ActorData>? actorDict;
     public Dictionary<EnumPrefab, MaxEvolutionData>? maxEvolutionDict;
     public bool isLoad;

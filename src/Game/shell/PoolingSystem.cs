@@ -165,6 +165,7 @@ public sealed class PoolingSystem : PersistentSingleton<PoolingSystem>
     public void ShowCoinEffect(int gold, Vector3 postion, float time)
     {
         var copy = SpawnOnNewPooling(EnumPrefab.Prefab_GoldEffect, postion);
+        copy.GetComponent<EffectGold>()?.Init(gold);
         StartCoroutine(IE_GiveBack(copy, time));
     }
 

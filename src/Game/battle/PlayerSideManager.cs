@@ -1,0 +1,362 @@
+using System.Collections.Generic;
+
+/// <summary>
+/// The player's army: its units in order of arrival and the hexagonal formation of slots they stand in. It steps
+/// the army into the fight, walks it on to the next stage and into the victory pose, and upgrades it.
+/// </summary>
+public sealed class PlayerSideManager : Behaviour
+{
+    public List<PlayerSide> playerSides = new();
+    public Transform? playerContainer;
+    public Transform? playerSideParent;
+    public Transform[] playerSidePos = System.Array.Empty<Transform>();
+    public bool[] hasTaken = System.Array.Empty<bool>();
+    public float vertiXOffset = 1f;
+    public float vertiYOffset = 0.5f;
+    public float horiOffset = 0.75f;
+    public int dist2NextStage = 24;
+    public float parentOffset = 4f;
+
+    /// <summary>Where the slot parent stood at the start of the level; later stages are measured from it.</summary>
+    private float slotStartZ;
+    private bool slotStartKnown;
+
+    protected override void Awake()
+    {
+        EnsureSlots();
+        RememberSlotStart();
+    }
+
+    public void AddToPlayerList(PlayerSide player)
+    {
+        if (!playerSides.Contains(player))
+        {
+            playerSides.Add(player);
+        }
+    }
+
+    public void RemoveFromPlayerList(PlayerSide player)
+    {
+        playerSides.Remove(player);
+        if (playerSides.Count == 0)
+        {
+            var match = MatchManager.Instance;
+            match.hasStartMatch = false;
+            ActorSpawner.InstanceIfAny?.ActiveAllHealthBar(false);
+            BattleLinks.HideRetryButton(false);
+            if (!match.IsEndGame)
+            {
+                CounterHelper.Instance.QueueAction(0.5f, match.LoseMatch);
+                match.IsEndGame = true;
+            }
+        }
+
+        UpdateEmptyPos();
+    }
+
+    public bool CheckFullList() => playerSides.Count >= Constant.MAX_PLAYER_SIDE;
+
+    /// <summary>The first slot whose marker is within 0.5 of <paramref name="pos"/>, or -1.</summary>
+    public int CheckSamePos(Vector3 pos)
+    {
+        for (var i = 0; i < playerSidePos.Length; i++)
+        {
+            if (Vector3.DistanceSquared(playerSidePos[i].position, pos) <= 0.25f)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    public void InitPos(Vector3 pos)
+    {
+        EnsureSlots();
+        var slot = CheckSamePos(pos);
+        if (slot >= 0)
+        {
+            hasTaken[slot] = true;
+        }
+    }
+
+    /// <summary>The first free slot in slot order, now taken; (0, 0, 0) when the formation is full.</summary>
+    public Vector3 OrderingPlayerSide()
+    {
+        EnsureSlots();
+        for (var i = 0; i < playerSidePos.Length; i++)
+        {
+            if (!hasTaken[i])
+            {
+                hasTaken[i] = true;
+                return playerSidePos[i].position;
+            }
+        }
+
+        return Vector3.Zero;
+    }
+
+    /// <summary>A free slot beside <paramref name="centerPos"/> (the unit a card was played on), else the first free one.</summary>
+    public Vector3 FindEmptyPos(Vector3 centerPos)
+    {
+        EnsureSlots();
+        var x = centerPos.X;
+        var y = centerPos.Y;
+        var z = centerPos.Z;
+        for (var n = 0; n < 6; n++)
+        {
+            var candidate = n switch
+            {
+                0 => new Vector3(x - vertiYOffset, y, z + horiOffset),
+                1 => new Vector3(x + vertiYOffset, y, z + horiOffset),
+                2 => new Vector3(x + vertiXOffset, y, z),
+                3 => new Vector3(x + vertiYOffset, y, z - horiOffset),
+                4 => new Vector3(x - vertiYOffset, y, z - horiOffset),
+                _ => new Vector3(x - vertiXOffset, y, z),
+            };
+            var slot = CheckSamePos(candidate);
+            if (slot >= 0 && !hasTaken[slot])
+            {
+                hasTaken[slot] = true;
+                return candidate;
+            }
+        }
+
+        return OrderingPlayerSide();
+    }
+
+    /// <summary>
+    /// Rebuilds which slots are taken from where the units stand. A unit between slots frees the slot of its own
+    /// list index instead, so the count of taken slots keeps roughly with the army.
+    /// </summary>
+    public void UpdateEmptyPos()
+    {
+        EnsureSlots();
+        System.Array.Clear(hasTaken);
+        for (var i = 0; i < playerSides.Count; i++)
+        {
+            var slot = CheckSamePos(playerSides[i].transform.position);
+            if (slot >= 0)
+            {
+                hasTaken[slot] = true;
+            }
+            else if (i < hasTaken.Length)
+            {
+                hasTaken[i] = false;
+            }
+        }
+    }
+
+    public void ActivePlayerHealthBar(bool active)
+    {
+        for (var i = 0; i < playerSides.Count; i++)
+        {
+            playerSides[i].ActiveHealthBar(active);
+        }
+    }
+
+    /// <summary>Gives every unit back to the pool; the list keeps them (the scene is reloaded next).</summary>
+    public void DespawnPlayerList()
+    {
+        var pool = PoolingSystem.Instance;
+        for (var i = 0; i < playerSides.Count; i++)
+        {
+            pool.RemoveObject(playerSides[i].gameObject);
+        }
+    }
+
+    public void UpdateStateAll(string state)
+    {
+        for (var i = 0; i < playerSides.Count; i++)
+        {
+            playerSides[i].UpdateState(state);
+        }
+    }
+
+    /// <summary>Every unit steps half the parent offset forward and starts searching when it arrives.</summary>
+    public void MoveToAttack()
+    {
+        for (var i = 0; i < playerSides.Count; i++)
+        {
+            var unit = playerSides[i];
+            unit.lastHexPos = unit.transform.localPosition + new Vector3(0f, 0f, parentOffset * 0.5f);
+            unit.UpdateState(Constant.RUN_STATE);
+            unit.MoveToLocalPos(unit.lastHexPos, () => unit.UpdateState(Constant.FIND_ENEMY_STATE), 0.7f);
+        }
+    }
+
+    /// <summary>
+    /// After a stage is cleared: the slots and the army move on to the next stage, and its cards are dealt once
+    /// the army has arrived.
+    /// </summary>
+    public void MoveToNextStage()
+    {
+        var match = MatchManager.Instance;
+        var stage = match.currentStage;
+        var castleAhead = CastleStageAhead(match);
+        if (playerSideParent is not null)
+        {
+            var p = playerSideParent.position;
+            playerSideParent.position = new Vector3(p.X, p.Y, SlotParentZ(stage));
+        }
+
+        var walk = new Vector3(0f, 0f, dist2NextStage + 2f);
+        for (var i = 0; i < playerSides.Count; i++)
+        {
+            var unit = playerSides[i];
+            unit.UpdateState(Constant.RUN_STATE);
+            if (castleAhead)
+            {
+                unit.MoveToLocalPos(unit.lastHexPos + walk, null, 3f);
+            }
+            else
+            {
+                unit.MoveToLocalPos(unit.lastHexPos + walk, () => unit.UpdateState(Constant.IDLE_STATE), 3f);
+            }
+        }
+
+        CounterHelper.Instance.QueueAction(3f, () =>
+        {
+            if (!this.Exists())
+            {
+                return;
+            }
+
+            UpdateEmptyPos();
+            DealStageCards(stage, castleAhead);
+        });
+    }
+
+    /// <summary>The victory pose: the army walks into a tight block ahead and dances, facing the camera.</summary>
+    public void MoveToWin()
+    {
+        var spawner = LevelSpawner.InstanceIfAny;
+        if (spawner is not null && spawner.hasDestroyCastle)
+        {
+            return;
+        }
+
+        if (playerSideParent is not null)
+        {
+            playerSideParent.position += new Vector3(0f, 0f, 1f);
+        }
+
+        var i = playerSides.Count;
+        for (var u = 0; u < playerSides.Count; u++)
+        {
+            var unit = playerSides[u];
+            if (unit.IsDying)
+            {
+                continue;
+            }
+
+            unit.UpdateState(Constant.RUN_STATE);
+            i--;
+            var slot = i < playerSidePos.Length ? playerSidePos[i].position : unit.transform.position;
+            var model = unit.modelTrans;
+            if (model is not null)
+            {
+                var toSlot = (slot - unit.transform.position).Flat();
+                if (toSlot.LengthSquared() > 1e-6f)
+                {
+                    model.TweenRotate(Rotations.LookRotation(toSlot), 0.5f).SetEase(Ease.Linear);
+                }
+            }
+
+            unit.MoveToLocalPos(slot + new Vector3(0f, 0f, parentOffset), () =>
+            {
+                if (unit.modelTrans is { } m)
+                {
+                    var e = m.eulerAngles;
+                    m.TweenRotate(new Vector3(e.X, Random.Range(-220f, -180f), e.Z), 0.25f).SetEase(Ease.Linear);
+                }
+
+                unit.UpdateState(Constant.DANCE_STATE);
+                unit.UpdateAction(Constant.DANCE_ANIM);
+            }, 0.85f);
+        }
+    }
+
+    public void UpgradeAll(int health, int damage)
+    {
+        var spawner = ActorSpawner.InstanceIfAny;
+        for (var i = 0; i < playerSides.Count; i++)
+        {
+            var unit = playerSides[i];
+            spawner?.ShowZoomEffect(unit.transform, 0.1f, 0.1f);
+            unit.Upgrade(health, damage);
+        }
+    }
+
+    /// <summary>
+    /// Where the slot parent stands for <paramref name="stage"/>: under the army, which walks half the parent
+    /// offset into each fight and <see cref="dist2NextStage"/> + 2 on to the next stage (28 per stage with the
+    /// defaults). For stage 1 this is 24 × 1 + 2 from a start at -2.
+    /// </summary>
+    public float SlotParentZ(int stage)
+    {
+        RememberSlotStart();
+        return slotStartZ + (stage * (dist2NextStage + 2f + (parentOffset * 0.5f)));
+    }
+
+    private void DealStageCards(int stage, bool castleAhead)
+    {
+        var data = DataManager.Instance;
+        var spawner = LevelSpawner.InstanceIfAny;
+        var match = MatchManager.Instance;
+        if (match.autoStart)
+        {
+            // The demo plays without a hand: each stage's fight starts as soon as the army has arrived.
+            if (!castleAhead && !match.IsEndGame)
+            {
+                match.StartMatch();
+            }
+
+            return;
+        }
+
+        if (data.playerData.level < Constant.TOTAL_LEVEL || spawner?.currentLevel is not null)
+        {
+            var level = spawner?.currentLevel;
+            if (level is not null && stage < level.stages.Count)
+            {
+                BattleLinks.SpawnCardFormData(level.stages[stage].cards);
+            }
+
+            return;
+        }
+
+        if (stage == 1)
+        {
+            BattleLinks.GenerateNormalCard(1);
+        }
+
+        if (!castleAhead)
+        {
+            BattleLinks.SpawnCardFormData(BattleLinks.RandomLevelCards);
+        }
+    }
+
+    private static bool CastleStageAhead(MatchManager match)
+    {
+        var spawner = LevelSpawner.InstanceIfAny;
+        return spawner is not null && spawner.hasDestroyCastle && match.CheckLastStage();
+    }
+
+    private void EnsureSlots()
+    {
+        if (hasTaken.Length != playerSidePos.Length)
+        {
+            hasTaken = new bool[playerSidePos.Length];
+        }
+    }
+
+    private void RememberSlotStart()
+    {
+        if (!slotStartKnown && playerSideParent is not null)
+        {
+            slotStartZ = playerSideParent.position.Z;
+            slotStartKnown = true;
+        }
+    }
+}
