@@ -27,7 +27,7 @@ public class LineupLoaderTests
     public static TheoryData<string, Action<JsonNode>, string, string> Faults => new()
     {
         { "two teams", r => r["player_LineUp"]![0]!["teams"]!.AsArray().RemoveAt(2), "player_LineUp[0].teams", "exactly three teams" },
-        { "off the formation", r => Pos(r["player_LineUp"]![0]!["teams"]![0]!["playerPos"]![0]!, 0.5, -1.75), "player_LineUp[0].teams[0].playerPos[0]", "not on a slot" },
+        { "off the formation", r => Pos(r["player_LineUp"]![0]!["teams"]![0]!["playerPos"]![0]!, 6, -2), "player_LineUp[0].teams[0].playerPos[0]", "not on a slot" },
         { "slot twice", r => Pos(r["player_LineUp"]![0]!["teams"]![1]!["playerPos"]![0]!, 0, -0.5), "player_LineUp[0].teams[1].playerPos[0]", "already taken by player_LineUp[0].teams[0].playerPos[1]" },
         { "ranged first", r => r["player_LineUp"]![0]!["teams"]![1]!["availableClass"]![0] = "Prefab_RedMonster_1", "player_LineUp[0].teams[1].availableClass[0]", "is ranged" },
         { "melee late", r => r["player_LineUp"]![0]!["teams"]![2]!["availableClass"]![4] = "Prefab_BlueMonster_1", "player_LineUp[0].teams[2].availableClass[4]", "is melee" },
