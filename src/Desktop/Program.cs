@@ -37,7 +37,7 @@ public static class Program
         try
         {
             using var app = new DesktopApp(options);
-            app.Open(SceneCatalog.Register, SceneCatalog.DefaultScene);
+            app.Open(host => SceneCatalog.Register(host, options), SceneCatalog.DefaultScene);
             app.Run();
             return 0;
         }

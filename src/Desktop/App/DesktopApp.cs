@@ -18,7 +18,7 @@ public sealed class DesktopApp : IDisposable
     private readonly InputScript? script;
     private EngineHost? host;
     private GameRenderer? renderer;
-    private AudioOutput? audio;
+    private RaylibAudioDevice? audio;
     private bool windowOpen;
     private bool wasFocused;
     private bool everFocused;
@@ -68,7 +68,12 @@ public sealed class DesktopApp : IDisposable
         });
         host.Platform.UrlOpener = OpenUrl;
         renderer = new GameRenderer();
-        audio = new AudioOutput(options.NoSound);
+        host.GetSystem<UISystem>().textMeasurer = new FontTextMeasurer(renderer.Fonts);
+        audio = new RaylibAudioDevice(options.NoSound);
+        if (audio.IsAvailable)
+        {
+            host.GetSystem<AudioSystem>().Device = audio;
+        }
         registerScenes(host);
         var scene = options.Scene ?? defaultScene;
         if (!host.Scenes.IsRegistered(scene))
@@ -112,7 +117,6 @@ public sealed class DesktopApp : IDisposable
             }
 
             h.Step(options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
-            audio?.Update();
             frame++;
             var last = h.QuitRequested || scriptQuit || (options.Frames > 0 && frame >= options.Frames);
 
@@ -204,6 +208,7 @@ public sealed class DesktopApp : IDisposable
     {
         host?.Dispose();
         host = null;
+        // After the host: its shutdown stops the voices it still has on the device.
         audio?.Dispose();
         renderer?.Dispose();
         renderer = null;

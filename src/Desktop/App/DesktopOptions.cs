@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System;
 using System.Globalization;
 
@@ -32,6 +33,9 @@ public sealed class DesktopOptions
 
     public string? Scene { get; private set; }
 
+    /// <summary>The switches that belong to the game and its services, handed to the game's boot as they stand.</summary>
+    public List<string> GameArgs { get; } = new();
+
     public bool ShowHelp { get; private set; }
 
     /// <summary>
@@ -51,7 +55,8 @@ public sealed class DesktopOptions
         "  --window WxH         window size, e.g. 720x1280 (default 540x960)\n" +
         "  --fullscreen         fill the screen\n" +
         "  --offline            behave as if there were no network\n" +
-        "  --nosound            no audio device, no sound\n";
+        "  --nosound            no audio device, no sound\n" +
+        GameCommandLine.Usage;
 
     /// <summary>Parses the arguments; on a mistake returns null and says what is wrong in <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(string[] args, out string error)
@@ -86,7 +91,24 @@ public sealed class DesktopOptions
                     case "--fullscreen": o.Fullscreen = true; break;
                     case "--window": (o.WindowWidth, o.WindowHeight) = ParseSize(Value()); break;
                     case "--help" or "-h": o.ShowHelp = true; break;
-                    default: throw new FormatException($"Unknown option '{arg}'.");
+                    default:
+                        var first = i;
+                        if (!GameCommandLine.TryTake(args, ref i, out var gameError))
+                        {
+                            throw new FormatException($"Unknown option '{arg}'.");
+                        }
+
+                        if (gameError is not null)
+                        {
+                            throw new FormatException(gameError);
+                        }
+
+                        for (var k = first; k <= i; k++)
+                        {
+                            o.GameArgs.Add(args[k]);
+                        }
+
+                        break;
                 }
             }
             catch (FormatException ex)

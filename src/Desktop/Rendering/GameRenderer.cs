@@ -14,7 +14,12 @@ public sealed class GameRenderer : IDisposable
         Atlas = new SpriteAtlas();
         Fonts = new FontLibrary();
         World = new WorldRenderer(Meshes, Atlas, Fonts);
+        Canvases = new UiRenderer(Atlas, Fonts);
     }
+
+    public UiRenderer Canvases { get; }
+
+    private string? drawnScene;
 
     public MeshCache Meshes { get; }
 
@@ -31,11 +36,24 @@ public sealed class GameRenderer : IDisposable
     {
         Raylib.ClearBackground(BarColor);
         var scene = host.GetSystem<RenderSystem>();
+        var ui = host.FindSystem<UISystem>();
+        if (ui is not null && !ReferenceEquals(drawnScene, host.Scenes.ActiveSceneName))
+        {
+            // A scene switch happens after the frame's last UI pass; bring the new scene's canvases up to date.
+            ui.UpdateCanvases();
+            drawnScene = host.Scenes.ActiveSceneName;
+        }
+
         var camera = scene.MainCamera;
         if (camera is not null)
         {
             DrawSky(camera, box);
-            World.Draw(scene, camera, box, Raylib.GetRenderHeight());
+            World.Draw(scene, camera, box, Raylib.GetRenderHeight(), ui, Canvases);
+        }
+
+        if (ui is not null)
+        {
+            Canvases.DrawScreen(ui, box);
         }
     }
 

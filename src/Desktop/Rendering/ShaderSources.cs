@@ -45,9 +45,12 @@ internal static class ShaderSources
             float diffuse = smoothstep(0.0, 1.0, wrapped);
             float sky = n.y * 0.5 + 0.5;
             vec3 ambient = ambientColor * mix(0.7, 1.15, sky);
-            float gloss = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 40.0) * 0.22;
+            float gloss = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 48.0) * 0.16;
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * rimStrength;
             vec3 lit = colDiffuse.rgb * (ambient + lightColor * diffuse) + lightColor * gloss + vec3(rim);
+            // A soft shoulder instead of a hard clip keeps bright colours from flattening into white.
+            vec3 over = max(lit - vec3(0.8), vec3(0.0));
+            lit = min(lit, vec3(0.8)) + (vec3(1.0) - exp(-over * 4.0)) * 0.2;
             vec3 color = mix(lit, colDiffuse.rgb, emission);
             float distanceToEye = length(viewPosition - fragPosition);
             float fog = clamp((distanceToEye - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);

@@ -79,7 +79,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     public int DrawnMeshes { get; private set; }
 
     /// <summary>Draws the scene into the letterboxed viewport. The caller has cleared the picture area.</summary>
-    public void Draw(RenderSystem scene, Camera camera, in Letterbox box, int framebufferHeight)
+    public void Draw(RenderSystem scene, Camera camera, in Letterbox box, int framebufferHeight, UISystem? ui = null, UiRenderer? canvases = null)
     {
         var view = new FrameView(camera);
         DrawnMeshes = 0;
@@ -101,6 +101,11 @@ public sealed unsafe class WorldRenderer : IDisposable
         DrawEffects(scene, view, Engine.BlendMode.Additive);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        if (ui is not null && canvases is not null)
+        {
+            canvases.DrawWorld(ui);
+        }
+
         texts.Draw(scene, view);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -133,8 +138,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         var light = scene.MainLight;
         var direction = light is null ? DefaultSunDirection : light.direction;
-        var color = light is null ? new EColor(1f, 0.96f, 0.88f) : light.color * light.intensity;
-        var ambient = light is null ? new EColor(0.42f, 0.46f, 0.58f) : light.ambientColor;
+        var color = light is null ? new EColor(0.78f, 0.75f, 0.69f) : light.color * light.intensity;
+        var ambient = light is null ? new EColor(0.36f, 0.4f, 0.52f) : light.ambientColor;
         var rim = light?.rimStrength ?? 0.35f;
         Raylib.SetShaderValue(litShader, lightDirectionLoc, RaylibSpace.Point(direction), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(litShader, lightColorLoc, new Vector3(color.r, color.g, color.b), ShaderUniformDataType.Vec3);
@@ -251,7 +256,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             }
 
             var radius = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)) * (0.62f + (height * 0.04f));
-            var color = new RColor((byte)0, (byte)0, (byte)0, RaylibSpace.ToByte(0.38f * fade));
+            var color = new RColor((byte)0, (byte)0, (byte)0, RaylibSpace.ToByte(0.45f * fade));
             batch.Ground(new Vector3(position.X, ground, position.Z), radius, radius, sprite, color);
         }
 

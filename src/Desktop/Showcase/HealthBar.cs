@@ -12,6 +12,10 @@ public sealed class HealthBar : Behaviour
     public const float Width = 1.3f;
     public const float Height = 0.24f;
 
+    private static readonly Color Healthy = Color.FromHex("#5BE35B");
+    private static readonly Color Hurt = Color.FromHex("#FFC53D");
+    private static readonly Color Critical = Color.FromHex("#FF4B4B");
+
     private SpriteRenderer? back;
     private SpriteRenderer? fill;
 
@@ -59,6 +63,6 @@ public sealed class HealthBar : Behaviour
         var inner = Width - 0.08f;
         fill.transform.position = anchor + (toCamera * 0.02f) - (right * ((1f - v) * inner * 0.5f));
         fill.size = new Vector2(inner * v, Height - 0.08f) * inverse;
-        fill.color = v > 0.5f ? Color.FromHex("#5BE35B") : v > 0.25f ? Color.FromHex("#FFC53D") : Color.FromHex("#FF4B4B");
+        fill.color = v > 0.5f ? Healthy : v > 0.25f ? Hurt : Critical;
     }
 }

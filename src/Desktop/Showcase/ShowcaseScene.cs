@@ -14,6 +14,11 @@ public static class ShowcaseScene
     public const string Name = "showcase";
     public const int DefaultUnits = 8;
 
+    /// <summary>The same stage with a hexagonal army of 180 units, as the benchmark draws it.</summary>
+    public const string ArmyName = "showcase-army";
+
+    public const int ArmyUnits = 180;
+
     public static readonly Color[] Palette =
     [
         Color.FromHex("#FF5A4E"), Color.FromHex("#3FA2FF"), Color.FromHex("#4CD55B"), Color.FromHex("#FFC93C"),
@@ -35,7 +40,10 @@ public static class ShowcaseScene
         if (placed.Length > 0)
         {
             BuildEffects(placed[0], placed[^1]);
+            UnitPlate.Build(placed[placed.Length / 2], new Vector3(0f, 1.75f, 0f), "3", 0.6f);
         }
+
+        ShowcaseCanvas.Build();
 
     }
 
@@ -55,11 +63,12 @@ public static class ShowcaseScene
     private static void BuildStage(float radius)
     {
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        var distance = MathF.Max(13f, radius * 2.6f);
-        cameraObject.transform.position = new Vector3(0f, distance * 0.78f, -distance);
-        cameraObject.transform.LookAt(new Vector3(0f, 0.2f, radius * 0.25f + 0.2f));
+        var distance = MathF.Max(16.5f, radius * 3.4f);
+        cameraObject.transform.position = KingPosition + new Vector3(0f, distance * 0.95f, -distance);
+        // Aim below the king so the arena sits between the top bar and the tray of the screen canvas.
+        cameraObject.transform.LookAt(KingPosition + new Vector3(0f, 0f, -radius * 0.75f));
         var camera = cameraObject.AddComponent<Camera>();
-        camera.fieldOfView = 42f;
+        camera.fieldOfView = 40f;
         camera.nearClipPlane = 0.5f;
         camera.farClipPlane = 150f;
         camera.backgroundColor = Color.FromHex("#5FB7F5");
@@ -70,14 +79,14 @@ public static class ShowcaseScene
         var sun = new GameObject("Sun");
         sun.transform.rotation = Rotations.Euler(52f, -30f, 0f);
         var light = sun.AddComponent<Light>();
-        light.intensity = 1.05f;
-        light.ambientColor = new Color(0.5f, 0.55f, 0.68f);
+        light.intensity = 0.78f;
+        light.ambientColor = new Color(0.36f, 0.4f, 0.52f);
 
         var ground = new GameObject("Ground");
         var grassSize = MathF.Max(34f, radius * 5f);
         ShowcaseModels.Part(ground.transform, "Grass", PrimitiveShape.Cylinder, Color.FromHex("#6CC551"), new Vector3(0f, -0.25f, 0f), new Vector3(grassSize, 0.5f, grassSize));
-        ShowcaseModels.Part(ground.transform, "Arena", PrimitiveShape.Cylinder, Color.FromHex("#F2D68C"), new Vector3(0f, -0.2f, 0f), new Vector3((radius * 2f) + 2.2f, 0.44f, (radius * 2f) + 2.2f));
-        ShowcaseModels.Part(ground.transform, "Rim", PrimitiveShape.Torus, Color.FromHex("#E0B55E"), new Vector3(0f, 0.02f, 0f), new Vector3((radius * 2f) + 2.6f, 0.6f, (radius * 2f) + 2.6f));
+        ShowcaseModels.Part(ground.transform, "Arena", PrimitiveShape.Cylinder, Color.FromHex("#EBC877"), new Vector3(0f, -0.2f, 0f), new Vector3((radius * 2f) + 2.2f, 0.44f, (radius * 2f) + 2.2f));
+        ShowcaseModels.Part(ground.transform, "Rim", PrimitiveShape.Torus, Color.FromHex("#D9A24E"), new Vector3(0f, 0.02f, 0f), new Vector3((radius * 2f) + 2.6f, 0.6f, (radius * 2f) + 2.6f));
 
         var random = new RandomState(7);
         for (var i = 0; i < 14; i++)
@@ -106,9 +115,10 @@ public static class ShowcaseScene
         var placed = new Transform[units];
         for (var i = 0; i < units; i++)
         {
-            var a = (i / (float)units * MathF.Tau) + (MathF.PI / 2f);
+            var a = (i / (float)units * MathF.Tau) + (MathF.PI * 0.125f);
             var position = KingPosition + new Vector3(MathF.Cos(a) * 3.4f, 0f, MathF.Sin(a) * 3.4f);
-            placed[i] = SpawnUnit(i, position, 180f - ((a * Mathf.Rad2Deg) - 270f) * 0.35f).transform;
+            // Face the camera, turned a little towards the king.
+            placed[i] = SpawnUnit(i, position, 180f + (MathF.Cos(a) * 25f)).transform;
         }
 
         return placed;
@@ -181,9 +191,8 @@ public static class ShowcaseScene
         beam.SetPosition(1, KingPosition + new Vector3(0f, 1.1f, 0f));
         beam.startWidth = 0.35f;
         beam.endWidth = 0.55f;
-        beam.startColor = Color.FromHex("#6FF7FF");
-        beam.endColor = Color.FromHex("#C98BFF");
-        beam.blendMode = BlendMode.Additive;
+        beam.startColor = Color.FromHex("#2EE6FF");
+        beam.endColor = Color.FromHex("#B15CFF");
 
         var sparkles = new GameObject("Sparkles");
         sparkles.transform.position = KingPosition + new Vector3(0f, 0.2f, 0f);
@@ -241,7 +250,7 @@ public static class ShowcaseScene
         trail.blendMode = BlendMode.Additive;
 
         var damage = new GameObject("Damage");
-        damage.transform.position = from.position + new Vector3(0.2f, 2.0f, 0f);
+        damage.transform.position = from.position + new Vector3(-0.6f, 1.7f, 0f);
         var number = damage.AddComponent<TextMesh3D>();
         number.text = "+250";
         number.size = 0.7f;
@@ -249,7 +258,7 @@ public static class ShowcaseScene
         damage.AddComponent<FloatingUp>();
 
         var coin = new GameObject("Coin");
-        coin.transform.position = to.position + new Vector3(0f, 2.2f, 0f);
+        coin.transform.position = to.position + new Vector3(0f, 1.9f, 0f);
         var sprite = coin.AddComponent<SpriteRenderer>();
         sprite.sprite = "coin";
         sprite.size = new Vector2(0.8f, 0.8f);

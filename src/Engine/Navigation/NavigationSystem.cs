@@ -15,9 +15,9 @@ namespace Engine;
 /// pass the stopping point, changing velocity by at most the acceleration;</item>
 /// <item>yielding: the part of that velocity that points into an agent already overlapping this one is dropped,
 /// so an agent walking up to a crowd stops at its edge instead of burrowing in;</item>
-/// <item>separation: overlapping agents push each other apart, each by a quarter of the overlap per move (all of
-/// half of it against a stopped agent, which does not budge), and by at most <see cref="SeparationSpeed"/> units
-/// per second, so crowds spread out without jitter or overshoot;</item>
+/// <item>separation: overlapping agents push each other apart, each by a quarter of the overlap per move (by half
+/// of it when the other is a stopped agent, which does not budge), and by at most <see cref="SeparationSpeed"/>
+/// units per second, so crowds spread out without jitter or overshoot;</item>
 /// <item>the result is clamped to the walkable areas, when there are any.</item>
 /// </list>
 /// </summary>
@@ -32,6 +32,10 @@ public sealed class NavigationSystem : EngineSystem
     private Vector2[] start = new Vector2[64];
     private Vector2[] moved = new Vector2[64];
     private float[] radii = new float[64];
+
+    // Overlapping neighbours of agent i are neighbours[neighbourStart[i] .. neighbourStart[i + 1]).
+    private int[] neighbourStart = new int[65];
+    private int[] neighbours = new int[1024];
     private float maxRadius;
 
     /// <summary>Runs before other systems' after-update work (tweens, animators).</summary>
@@ -149,6 +153,7 @@ public sealed class NavigationSystem : EngineSystem
             start = new Vector2[size];
             moved = new Vector2[size];
             radii = new float[size];
+            neighbourStart = new int[size + 1];
         }
 
         maxRadius = 0f;
@@ -168,6 +173,47 @@ public sealed class NavigationSystem : EngineSystem
             var z = grid.Cell(start[i].Y);
             grid.Insert(i, x, z, x, z);
         }
+
+        FindNeighbours(count);
+    }
+
+    private void FindNeighbours(int count)
+    {
+        var total = 0;
+        for (var i = 0; i < count; i++)
+        {
+            neighbourStart[i] = total;
+            var position = start[i];
+            var reach = radii[i] + maxRadius;
+            var x0 = grid.Cell(position.X - reach);
+            var x1 = grid.Cell(position.X + reach);
+            var z0 = grid.Cell(position.Y - reach);
+            var z1 = grid.Cell(position.Y + reach);
+            for (var x = x0; x <= x1; x++)
+            {
+                for (var z = z0; z <= z1; z++)
+                {
+                    for (var e = grid.First(x, z); e >= 0; e = grid.Next(e, x, z))
+                    {
+                        var j = grid.Item(e);
+                        var contact = radii[i] + radii[j];
+                        if (j == i || Vector2.DistanceSquared(position, start[j]) >= contact * contact)
+                        {
+                            continue;
+                        }
+
+                        if (total == neighbours.Length)
+                        {
+                            Array.Resize(ref neighbours, total * 2);
+                        }
+
+                        neighbours[total++] = j;
+                    }
+                }
+            }
+        }
+
+        neighbourStart[count] = total;
     }
 
     private Vector2 Steer(int i, float dt)
@@ -183,10 +229,12 @@ public sealed class NavigationSystem : EngineSystem
 
         var desired = Vector2.Zero;
         var slack = float.PositiveInfinity;
+        var target = position;
+        var toTarget = Vector2.Zero;
         if (agent.HasDestination)
         {
-            var target = Clamp(new Vector2(agent.DestinationValue.X, agent.DestinationValue.Z));
-            var toTarget = target - position;
+            target = Clamp(new Vector2(agent.DestinationValue.X, agent.DestinationValue.Z));
+            toTarget = target - position;
             var distance = toTarget.Length();
             slack = distance - MathF.Max(agent.stoppingDistance, 0f);
             if (slack <= ArrivalSlack)
@@ -219,9 +267,17 @@ public sealed class NavigationSystem : EngineSystem
 
         velocity = Yield(i, velocity);
         var limit = slack / dt;
-        if (velocity.LengthSquared() > limit * limit)
+        if (velocity.LengthSquared() >= limit * limit)
         {
-            velocity *= limit / velocity.Length();
+            var speed = velocity.Length();
+            velocity *= limit / speed;
+
+            // The last stretch straight onto the destination lands on it exactly, not a rounding error away.
+            if (agent.stoppingDistance <= 0f && Vector2.Dot(velocity, toTarget) >= limit * toTarget.Length() * 0.99999f)
+            {
+                agent.planarVelocity = velocity;
+                return target;
+            }
         }
 
         agent.planarVelocity = velocity;
@@ -249,33 +305,20 @@ public sealed class NavigationSystem : EngineSystem
         }
 
         var position = start[i];
-        var reach = radii[i] + maxRadius;
-        var x0 = grid.Cell(position.X - reach);
-        var x1 = grid.Cell(position.X + reach);
-        var z0 = grid.Cell(position.Y - reach);
-        var z1 = grid.Cell(position.Y + reach);
-        for (var x = x0; x <= x1; x++)
+        for (var k = neighbourStart[i]; k < neighbourStart[i + 1]; k++)
         {
-            for (var z = z0; z <= z1; z++)
+            var offset = start[neighbours[k]] - position;
+            var sq = offset.LengthSquared();
+            if (sq < 1e-10f)
             {
-                for (var e = grid.First(x, z); e >= 0; e = grid.Next(e, x, z))
-                {
-                    var j = grid.Item(e);
-                    var offset = start[j] - position;
-                    var contact = radii[i] + radii[j];
-                    var sq = offset.LengthSquared();
-                    if (j == i || sq >= contact * contact || sq < 1e-10f)
-                    {
-                        continue;
-                    }
+                continue;
+            }
 
-                    var normal = offset / MathF.Sqrt(sq);
-                    var into = Vector2.Dot(velocity, normal);
-                    if (into > 0f)
-                    {
-                        velocity -= normal * into;
-                    }
-                }
+            var normal = offset / MathF.Sqrt(sq);
+            var into = Vector2.Dot(velocity, normal);
+            if (into > 0f)
+            {
+                velocity -= normal * into;
             }
         }
 
@@ -285,40 +328,18 @@ public sealed class NavigationSystem : EngineSystem
     private Vector2 Separation(int i, float cap)
     {
         var position = start[i];
-        var reach = radii[i] + maxRadius;
-        var x0 = grid.Cell(position.X - reach);
-        var x1 = grid.Cell(position.X + reach);
-        var z0 = grid.Cell(position.Y - reach);
-        var z1 = grid.Cell(position.Y + reach);
         var push = Vector2.Zero;
-        for (var x = x0; x <= x1; x++)
+        for (var k = neighbourStart[i]; k < neighbourStart[i + 1]; k++)
         {
-            for (var z = z0; z <= z1; z++)
-            {
-                for (var e = grid.First(x, z); e >= 0; e = grid.Next(e, x, z))
-                {
-                    var j = grid.Item(e);
-                    if (j == i)
-                    {
-                        continue;
-                    }
+            var j = neighbours[k];
+            var away = position - start[j];
+            var contact = radii[i] + radii[j];
+            var distance = away.Length();
 
-                    var away = position - start[j];
-                    var contact = radii[i] + radii[j];
-                    var sq = away.LengthSquared();
-                    if (sq >= contact * contact)
-                    {
-                        continue;
-                    }
-
-                    var distance = MathF.Sqrt(sq);
-
-                    // Agents on the very same spot part along x, the older one to the left, so the outcome is repeatable.
-                    var direction = distance > 1e-5f ? away / distance : new Vector2(i < j ? -1f : 1f, 0f);
-                    var share = agents[j].isStopped ? 1f : 0.5f;
-                    push += direction * ((contact - distance) * share * Stiffness);
-                }
-            }
+            // Agents on the very same spot part along x, the older one to the left, so the outcome is repeatable.
+            var direction = distance > 1e-5f ? away / distance : new Vector2(i < j ? -1f : 1f, 0f);
+            var share = agents[j].isStopped ? 1f : 0.5f;
+            push += direction * ((contact - distance) * share * Stiffness);
         }
 
         var length = push.Length();

@@ -64,7 +64,7 @@ internal static class Geometry
             {
                 var local = ToBox(point, shape);
                 var clamped = Vector3.Clamp(local, -shape.extents, shape.extents);
-                return shape.center + Vector3.Transform(clamped, shape.rotation);
+                return clamped == local ? point : shape.center + Vector3.Transform(clamped, shape.rotation);
             }
         }
     }

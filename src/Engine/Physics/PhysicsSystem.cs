@@ -43,13 +43,15 @@ public sealed class PhysicsSystem : EngineSystem
 
     private readonly List<Collider> colliders = new();
     private readonly List<int> oversize = new();
-    private readonly List<int> candidates = new();
+    private readonly List<int> candidates = new(256);
     private readonly PlanarGrid grid = new();
     private readonly uint[] ignoredLayers = new uint[LayerTable.Count];
-    private readonly List<Collider> overlapResults = new();
-    private readonly List<RaycastHit> hitResults = new();
-    private List<ContactPair> previous = new();
-    private List<ContactPair> current = new();
+    private readonly List<Collider> overlapResults = new(64);
+    private readonly List<RaycastHit> hitResults = new(64);
+
+    // Sized for a busy battle up front, so a new peak of contacts late in a match does not allocate.
+    private List<ContactPair> previous = new(256);
+    private List<ContactPair> current = new(256);
     private float cellSize = 2f;
     private bool gridValid;
     private bool gridHasItems;

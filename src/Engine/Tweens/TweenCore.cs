@@ -316,18 +316,18 @@ internal abstract class TweenCore
     }
 
     /// <summary>Runs a callback; false when the tween died meanwhile (the callback killed it).</summary>
-    internal bool Fire(Action? callback)
+    internal bool Fire(Action? callback) => callback is null ? state != TweenState.Killed : Invoke(callback);
+
+    // Kept apart from Fire: a method with a handler is never inlined, and most callbacks are absent.
+    private bool Invoke(Action callback)
     {
-        if (callback is not null)
+        try
         {
-            try
-            {
-                callback();
-            }
-            catch (Exception ex)
-            {
-                system.Host.Report(ex, $"tween callback on {DescribeTarget()}");
-            }
+            callback();
+        }
+        catch (Exception ex)
+        {
+            system.Host.Report(ex, $"tween callback on {DescribeTarget()}");
         }
 
         return state != TweenState.Killed;

@@ -1,7 +1,5 @@
 using System.Threading.Tasks;
 using KZR;
-using KZR.Ads;
-using KZR.Analystic;
 
 /// <summary>
 /// The four scenes of the shell: the first loading, the scene of the persistent managers (loaded once after it)
@@ -26,8 +24,7 @@ public static class ShellScenes
         _ = Task.Run(SoundLibrary.PreloadAll);
 
         // The service managers wake here so the timed start-up steps find them; they are kept across loads.
-        new GameObject("AdsManager").AddComponent<AdsManager>();
-        new GameObject("AnalysticManager").AddComponent<AnalysticManager>();
+        KZR.Settings.ServiceStartup.CreateFirstSceneObjects();
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().backgroundColor = new Color(0.16f, 0.12f, 0.30f);
         var canvas = ShellWidgets.ScreenCanvas("FirstLoadingCanvas", 0);

@@ -1,24 +1,166 @@
+using System;
+using KZR.Debugger;
+using KZR.Settings;
+
 namespace KZR.Ads;
 
 /// <summary>
-/// The game's single door to advertising. This build has no ad back-end yet, so every call is a no-op; the
-/// start-up steps and the screens already call it where ads belong.
+/// The game's single door to advertising: the banner, interstitials by placement, and rewarded videos that answer
+/// whether the reward was earned. Behind it stands one back-end chosen from the "KZR Settings" asset, and maybe the
+/// app-open component. Every show ends in exactly one callback. Lives in the first scene and for the whole run;
+/// all calls come from the main thread.
 /// </summary>
 public sealed class AdsManager : KZR.Ultilities.Singleton<AdsManager>
 {
-    public void Initialize()
+    public const string TAG = "[ADS]";
+
+    public bool enableAds;
+    public AdsMediation? ads;
+    public AdsAdmobOpenAds? admobOpenAds;
+
+    /// <summary>In a development build, rewarded requests that cannot be served count as rewarded.</summary>
+    public bool EnableTestForDebugBuild;
+
+    /// <summary>A rewarded video can be shown now (always, with test rewards in a development build).</summary>
+    public bool IsLoadedRewarded =>
+        (EnableTestForDebugBuild && Application.isDevelopmentBuild) || (IsValid && ads!.IsLoadedRewardedVideo);
+
+    private bool IsValid => enableAds && ads.Exists();
+
+    protected override void Awake()
     {
+        base.Awake();
+        if (!IsInstance)
+        {
+            return;
+        }
+
+        var settings = KZRSettingConfig.LoadData();
+        enableAds = settings.enableAds && !ServiceOptions.NoAds;
+        if (!enableAds)
+        {
+            return;
+        }
+
+        var library = settings.adsLibrary;
+        if ((library & AdsLibrary.MaxMediation) != 0)
+        {
+            ads = CreateChild<AdsMaxMediation>("Max Mediation");
+        }
+        else if ((library & AdsLibrary.IronsourceMediation) != 0)
+        {
+            ads = CreateChild<AdsIronsourceMediation>("Ironsource Mediation");
+        }
+        else if ((library & AdsLibrary.Admob) != 0)
+        {
+            ads = CreateChild<AdsAdmob>("Admob Mediation");
+        }
+
+        if ((settings.adType & AdsType.OpenAds) != 0 &&
+            settings.openAdsId_Tier1.StartsWith(AdsAdmobOpenAds.NetworkIdPrefix, StringComparison.Ordinal))
+        {
+            admobOpenAds = CreateChild<AdsAdmobOpenAds>("Admob OpenAds");
+        }
     }
 
+    /// <summary>Starts the back-end (first start-up step).</summary>
+    public void Initialize()
+    {
+        if (ads.Exists())
+        {
+            ads!.Initialize();
+        }
+    }
+
+    /// <summary>Starts the app-open ads (start-up step at 0.2 of the loading bar).</summary>
     public void InitializeAOA()
     {
+        if (admobOpenAds.Exists())
+        {
+            admobOpenAds!.Initialize();
+        }
     }
 
     public void ShowBanner()
     {
+        if (!Validate())
+        {
+            return;
+        }
+
+        Debug.Log(TAG, "Show banner");
+        ads!.ShowBannerAds(BannerAdsPosition.BOTTOM);
     }
 
     public void HideBanner()
     {
+        if (!Validate())
+        {
+            return;
+        }
+
+        Debug.Log(TAG, "Hide banner");
+        ads!.HideBannerAds();
+    }
+
+    /// <summary>The callback, when given, runs once: at once when nothing is shown, else when the ad closes or fails.</summary>
+    public void ShowInterstitial(string placement, Action? closeCallback)
+    {
+        if (!Validate())
+        {
+            closeCallback?.Invoke();
+            return;
+        }
+
+        Debug.Log(TAG, "Show interstitial");
+        ads!.ShowInterstitialAds(placement, closeCallback);
+    }
+
+    /// <summary>The callback gets true only when the network reported the reward; false when nothing was shown,
+    /// the show failed, or the ad was closed early.</summary>
+    public void ShowRewardedVideo(string placement, Action<bool>? rewardedCallback)
+    {
+        if (!Validate())
+        {
+            if (EnableTestForDebugBuild && Application.isDevelopmentBuild)
+            {
+                Debug.Log(TAG, "Rewarded video faked for a development build: reward given");
+                rewardedCallback?.Invoke(true);
+            }
+            else
+            {
+                rewardedCallback?.Invoke(false);
+            }
+
+            return;
+        }
+
+        Debug.Log(TAG, "Show rewarded video");
+        ads!.ShowRewardedVideo(placement, rewardedCallback);
+    }
+
+    private bool Validate()
+    {
+        if (!enableAds)
+        {
+            Debug.Log(TAG, "Not Enable Ads");
+            return false;
+        }
+
+        if (!ads.Exists())
+        {
+            Debug.Log(TAG, "None of Ads are available!");
+            return false;
+        }
+
+        return true;
+    }
+
+    private T CreateChild<T>(string objectName)
+        where T : Behaviour, new()
+    {
+        var go = new GameObject(objectName);
+        go.transform.SetParent(transform, false);
+        return go.AddComponent<T>();
     }
 }

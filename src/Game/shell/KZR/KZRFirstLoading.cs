@@ -66,7 +66,7 @@ public sealed class KZRFirstLoading : Behaviour
             return;
         }
 
-        Log.Info("[Fake Loading] Init all libraries!");
+        KZR.Debugger.Debug.Log("[Fake Loading]", "Init all libraries!");
         isCounting = true;
         countTimeFakeLoading = 0f;
         CounterHelper.Instance.QueueAction(1f, StartLoading, 1);

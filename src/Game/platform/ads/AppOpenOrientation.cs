@@ -1,0 +1,5 @@
+public enum AppOpenOrientation
+{
+    Portrait = 0,
+    Landscape = 1,
+}

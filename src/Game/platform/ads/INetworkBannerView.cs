@@ -1,0 +1,14 @@
+using System;
+
+public interface INetworkBannerView
+{
+    event Action? OnBannerAdLoaded;
+
+    void LoadAd();
+
+    void Show();
+
+    void Hide();
+
+    void Destroy();
+}

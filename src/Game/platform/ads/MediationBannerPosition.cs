@@ -1,0 +1,5 @@
+public enum MediationBannerPosition
+{
+    TopCenter = 0,
+    BottomCenter = 1,
+}

@@ -1,0 +1,1 @@
+public sealed record MediationErrorInfo(int Code, string Message);

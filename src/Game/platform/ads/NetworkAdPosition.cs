@@ -1,0 +1,5 @@
+public enum NetworkAdPosition
+{
+    Top = 0,
+    Bottom = 1,
+}

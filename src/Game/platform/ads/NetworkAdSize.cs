@@ -1,0 +1,5 @@
+public enum NetworkAdSize
+{
+    Banner = 0,
+    SmartBanner = 1,
+}

@@ -1,0 +1,8 @@
+using System;
+
+public sealed class MessageReceivedEventArgs : EventArgs
+{
+    public MessageReceivedEventArgs(PushMessage message) => Message = message;
+
+    public PushMessage Message { get; }
+}

@@ -1,0 +1,1 @@
+public sealed record PushMessage(string From);

@@ -1,0 +1,7 @@
+public enum TrackingAuthorizationStatus
+{
+    NotDetermined = 0,
+    Restricted = 1,
+    Denied = 2,
+    Authorized = 3,
+}

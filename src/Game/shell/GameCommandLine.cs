@@ -1,0 +1,41 @@
+using System;
+using System.Collections.Generic;
+
+/// <summary>
+/// Which command-line switches belong to the game rather than to the program around it, so the desktop can
+/// refuse a mistyped option without knowing every game and service switch.
+/// </summary>
+public static class GameCommandLine
+{
+    public const string Usage =
+        "  --cheat              developer panel and cheat buttons on the home screen\n" +
+        "  --test-level FILE    play this level record file whatever the saved level is\n" +
+        ServiceOptions.Usage;
+
+    /// <summary>
+    /// True when the switch at <paramref name="index"/> is the game's; moves the index past its value.
+    /// A game switch without its value sets <paramref name="error"/>.
+    /// </summary>
+    public static bool TryTake(IReadOnlyList<string> args, ref int index, out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        error = null;
+        switch (args[index])
+        {
+            case "--cheat":
+                return true;
+            case "--test-level":
+                if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    error = "--test-level needs the path of a level record file.";
+                    return true;
+                }
+
+                index++;
+                return true;
+        }
+
+        // Taking a service switch also applies it; the boot applies the same line again, which changes nothing.
+        return ServiceOptions.TryConsume(args, ref index, out error);
+    }
+}

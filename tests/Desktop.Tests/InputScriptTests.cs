@@ -1,0 +1,76 @@
+using System.Collections.Generic;
+using System.IO;
+using System.Numerics;
+using Engine;
+using Xunit;
+
+namespace Desktop.Tests;
+
+public sealed class InputScriptTests
+{
+    [Fact]
+    public void Steps_expand_and_play_in_time_order()
+    {
+        var script = InputScript.Parse(
+            """
+            # comments and blank lines are ignored
+
+            1.0 key escape
+            0.5 tap 100 200
+            0.0 drag 10 10 40 10 0.05   # three moves over three frames
+            2 screenshot out/a.png
+            2 quit
+            """,
+            "test.txt");
+
+        var frames = new List<(int, ScriptAction)>();
+        foreach (var e in script.Events)
+        {
+            frames.Add((e.Frame, e.Action));
+        }
+
+        Assert.Equal(
+            new (int, ScriptAction)[]
+            {
+                (0, ScriptAction.PointerDown), (1, ScriptAction.PointerMove), (2, ScriptAction.PointerMove),
+                (3, ScriptAction.PointerMove), (4, ScriptAction.PointerUp), (30, ScriptAction.PointerDown),
+                (31, ScriptAction.PointerUp), (60, ScriptAction.KeyDown), (61, ScriptAction.KeyUp),
+                (120, ScriptAction.Screenshot), (120, ScriptAction.Quit),
+            },
+            frames);
+        Assert.Equal(KeyCode.Escape, script.Events[7].Key);
+        Assert.Equal(new Vector2(40f, 10f), script.Events[4].Position);
+    }
+
+    [Fact]
+    public void The_script_drives_the_engines_pointer_like_a_mouse()
+    {
+        using var host = new TestHost();
+        var script = InputScript.Parse("0 down 100 200\n0.05 move 150 250\n0.1 up 150 250\n", "s");
+        var shots = new List<string>();
+        var downSeen = false;
+        var upSeen = false;
+        for (var frame = 0; frame < 10; frame++)
+        {
+            script.Apply(frame, host.Input, shots.Add, () => { });
+            host.Step();
+            downSeen |= Input.GetMouseButtonDown(0) && Input.mousePosition == new Vector3(100f, 200f, 0f);
+            upSeen |= Input.GetMouseButtonUp(0) && Input.mousePosition == new Vector3(150f, 250f, 0f);
+        }
+
+        Assert.True(downSeen && upSeen);
+        Assert.False(Input.GetMouseButton(0));
+    }
+
+    [Theory]
+    [InlineData("abc tap 1 2", "s.txt:1:")]
+    [InlineData("0.5 tap 1", "TIME tap X Y")]
+    [InlineData("\n0.5 key NotAKey", "s.txt:2:")]
+    [InlineData("1 jump 2 3", "unknown action 'jump'")]
+    [InlineData("-1 quit", "not a time")]
+    public void A_bad_line_is_reported_with_its_file_and_line(string text, string expected)
+    {
+        var error = Assert.Throws<InvalidDataException>(() => InputScript.Parse(text, "s.txt"));
+        Assert.Contains(expected, error.Message, System.StringComparison.Ordinal);
+    }
+}
