@@ -1,0 +1,43 @@
+/// <summary>
+/// Receives the red monster's animation events: the potion in its hand shows while it winds up, leaves the
+/// hand at the release frame as a thrown copy, and grows back in the hand a moment later.
+/// </summary>
+public sealed class RedMonsterAnimEvent : Behaviour
+{
+    public const float RefillTime = 0.5f;
+
+    public ModelSetup? model;
+    public GameObject? potionObj;
+
+    public void SpawnWeapon()
+    {
+        var owner = model?.owner;
+        if (owner.Exists())
+        {
+            owner!.SpawnWeapon();
+        }
+
+        BossSfx.RangerSFX();
+    }
+
+    public void EnablePotion() => ShowPotion();
+
+    public void DisablePotion()
+    {
+        if (potionObj.Exists())
+        {
+            potionObj!.SetActive(false);
+        }
+
+        CancelInvoke(nameof(ShowPotion));
+        Invoke(nameof(ShowPotion), RefillTime);
+    }
+
+    private void ShowPotion()
+    {
+        if (potionObj.Exists())
+        {
+            potionObj!.SetActive(true);
+        }
+    }
+}
