@@ -17,8 +17,8 @@ public class BaseWeapon : Behaviour
     public BaseActor? target;
     public float flySpeed = 20f;
 
-    /// <summary>Played where the projectile strikes.</summary>
-    public ParticleEmitter? splash;
+    /// <summary>Shown where the projectile strikes (its effects play as it appears); hidden while it flies.</summary>
+    public GameObject? splash;
 
     private Coroutine? missRoutine;
 
@@ -31,6 +31,11 @@ public class BaseWeapon : Behaviour
         if (potion_obj.Exists())
         {
             potion_obj!.SetActive(true);
+        }
+
+        if (splash.Exists())
+        {
+            splash!.SetActive(false);
         }
 
         StopAllCoroutines();
@@ -71,9 +76,10 @@ public class BaseWeapon : Behaviour
             potion_obj!.SetActive(false);
         }
 
-        if (splash is not null)
+        if (splash.Exists())
         {
-            splash.Play();
+            splash!.SetActive(false);
+            splash.SetActive(true);
         }
 
         t!.TakeDamage(damage);
