@@ -284,6 +284,7 @@ public abstract class BaseActor : Behaviour
             if (health > 0)
             {
                 UpdateHealthText();
+                Flinch();
                 return;
             }
         }
@@ -489,6 +490,13 @@ public abstract class BaseActor : Behaviour
         t.localRotation = sideId == EnumPrefab.Prefab_EnemySideActor ? Rotations.Euler(0f, 180f, 0f) : Quaternion.Identity;
         t.localScale = Vector3.One;
         modelTrans = t;
+        var height = model.GetComponent<ModelHeight>();
+        if (height is not null && healthBar is not null)
+        {
+            var bar = healthBar.transform;
+            bar.localPosition = new Vector3(bar.localPosition.X, height.height + 0.35f, bar.localPosition.Z);
+        }
+
         var setup = model.GetComponent<ModelSetup>();
         if (setup is null)
         {
@@ -508,6 +516,18 @@ public abstract class BaseActor : Behaviour
         }
 
         return setup;
+    }
+
+    /// <summary>The model squashes and springs back, so every landed blow shows on the unit that takes it.</summary>
+    private void Flinch()
+    {
+        if (modelTrans is null)
+        {
+            return;
+        }
+
+        modelTrans.localScale = new Vector3(1.14f, 0.84f, 1.14f);
+        modelTrans.TweenScale(Vector3.One, 0.16f);
     }
 
     private void QueueDespawn()

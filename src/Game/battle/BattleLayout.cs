@@ -15,7 +15,7 @@ public static class BattleLayout
     public const float EnemyFarZ = 20f;
 
     /// <summary>Sideways reach of the field; the ground is wider, but units outside this leave the camera's view.</summary>
-    public const float FieldHalfWidth = 8f;
+    public const float FieldHalfWidth = 5f;
 
     /// <summary>The castle's distance ahead of its stage's start: its gate volume is then crossed by the walking army.</summary>
     public const float CastleNearZ = 4f;
