@@ -75,6 +75,7 @@ public static class GamePlayScene
         }
 
         BattleTemplates.Register(pool!);
+        BossTemplates.Register(pool!);
         if (!CounterHelper.InstanceIfAny.Exists())
         {
             new GameObject("CounterHelper").AddComponent<CounterHelper>();
