@@ -27,6 +27,7 @@ public static class GameBoot
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
+        GameLaunchOptions.Active = options;
         ShellScenes.Register(options);
         ShellScreens.Register(host);
     }

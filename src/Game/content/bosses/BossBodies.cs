@@ -1,6 +1,6 @@
 /// <summary>
 /// A boss template is a whole unit: the body (the boss's logic, a collider, a navigation agent and a wide health
-/// bar with a skull) with the model already inside it, and for the area attackers a range volume that reaches as
+/// bar with a badge) with the model already inside it, and for the area attackers a range volume that reaches as
 /// far as the unit does. The Cerberus is built the same way on the player's side.
 /// </summary>
 internal static class BossBodies
@@ -16,11 +16,11 @@ internal static class BossBodies
     /// <summary>Puts <paramref name="setup"/>'s model inside a new enemy body of <typeparamref name="TBoss"/>.</summary>
     public static TBoss Enemy<TBoss>(EnumPrefab id, ModelSetup setup, float radius, float height)
         where TBoss : BaseActor, new() =>
-        Build<TBoss>(id, EnumPrefab.Prefab_EnemySideActor, Constant.ENEMY_TAG, setup, radius, height, EnemyBar, true);
+        Build<TBoss>(id, EnumPrefab.Prefab_EnemySideActor, Constant.ENEMY_TAG, setup, radius, height, EnemyBar, "face_enemy", true);
 
     public static TUnit Player<TUnit>(EnumPrefab id, ModelSetup setup, float radius, float height)
         where TUnit : BaseActor, new() =>
-        Build<TUnit>(id, EnumPrefab.Prefab_PlayerSideActor, Constant.PLAYER_TAG, setup, radius, height, PlayerBar, false);
+        Build<TUnit>(id, EnumPrefab.Prefab_PlayerSideActor, Constant.PLAYER_TAG, setup, radius, height, PlayerBar, "face_blue", false);
 
     /// <summary>The trigger sphere an area attacker fills its targets from; its range component keeps it at the reach.</summary>
     public static GameObject RangeVolume(BaseActor owner)
@@ -34,7 +34,7 @@ internal static class BossBodies
         return go;
     }
 
-    private static TUnit Build<TUnit>(EnumPrefab id, EnumPrefab side, string tag, ModelSetup setup, float radius, float height, Color barColor, bool facesArmy)
+    private static TUnit Build<TUnit>(EnumPrefab id, EnumPrefab side, string tag, ModelSetup setup, float radius, float height, Color barColor, string badge, bool facesArmy)
         where TUnit : BaseActor, new()
     {
         var root = new GameObject(id.ToString()) { tag = tag, layer = BattleLayers.Units };
@@ -62,11 +62,11 @@ internal static class BossBodies
         unit.anim = setup.anim;
         unit.outlineDrawer = setup.outliner;
         unit.isRanger = false;
-        HealthBar(root.transform, unit, height + 0.45f, barColor);
+        HealthBar(root.transform, unit, height + 0.45f, barColor, badge);
         return unit;
     }
 
-    private static void HealthBar(Transform body, BaseActor unit, float y, Color barColor)
+    private static void HealthBar(Transform body, BaseActor unit, float y, Color barColor, string badge)
     {
         var bar = new GameObject("HealthBar");
         bar.transform.SetParent(body, false);
@@ -83,7 +83,7 @@ internal static class BossBodies
         fill.fullColor = barColor;
         fill.lowColor = barColor.Shade(0.8f);
         fill.criticalColor = Color.FromHex("#FF2A6A");
-        Sprite(bar.transform, "Skull", "face_enemy", Color.white, new Vector2(0.5f, 0.5f), new Vector3(-1.3f, 0f, -0.02f));
+        Sprite(bar.transform, "Badge", badge, Color.white, new Vector2(0.5f, 0.5f), new Vector3(-1.3f, 0f, -0.02f));
 
         var textObject = new GameObject("Number");
         textObject.transform.SetParent(bar.transform, false);

@@ -9,7 +9,7 @@ internal static class CerberusModel
     public const float HitTime = 0.62f;
 
     private static readonly string[] Heads = { "HeadL", "HeadC", "HeadR" };
-    private static readonly Color Fur = Color.FromHex("#232C48");
+    private static readonly Color Fur = Color.FromHex("#34406E");
     private static readonly Color Spirit = Color.FromHex("#4FE3FF");
 
     private static AnimatorController? controller;
@@ -27,23 +27,27 @@ internal static class CerberusModel
         s.FootR.localPosition = new Vector3(0.34f, 0.1f, -0.55f);
         ModelKit.Part(b, "Torso", PrimitiveShape.Capsule, Fur, new Vector3(0f, 0.78f, -0.05f), new Vector3(0.82f, 0.66f, 0.8f), new Vector3(90f, 0f, 0f)).castShadow = true;
         ModelKit.Part(b, "Chest", PrimitiveShape.Sphere, Fur.Shade(1.2f), new Vector3(0f, 0.8f, 0.5f), new Vector3(0.95f, 0.86f, 0.7f));
-        ModelKit.Part(b, "Haunch", PrimitiveShape.Sphere, Fur.Shade(0.9f), new Vector3(0f, 0.78f, -0.55f), new Vector3(0.86f, 0.72f, 0.62f));
+        ModelKit.Part(b, "Haunch", PrimitiveShape.Sphere, Fur.Shade(0.9f), new Vector3(0f, 0.74f, -0.55f), new Vector3(0.7f, 0.6f, 0.56f));
         for (var k = 0; k < 7; k++)
         {
             var a = (k - 3) * 0.35f;
             ModelKit.Part(b, "Mane", PrimitiveShape.Cone, Spirit.WithAlpha(0.7f), new Vector3(Mathf.Sin(a) * 0.4f, 1.12f + (0.06f * Mathf.Cos(a * 2f)), 0.2f - (0.12f * System.Math.Abs(k - 3))), new Vector3(0.18f, 0.46f, 0.18f), new Vector3(-30f, 0f, -a * Mathf.Rad2Deg)).emission = 0.9f;
         }
 
-        var tail = ModelKit.Node(b, "Tail", new Vector3(0f, 0.95f, -0.85f));
-        ModelKit.Part(tail, "Tail", PrimitiveShape.Capsule, Fur.Shade(0.85f), new Vector3(0f, 0.2f, -0.1f), new Vector3(0.14f, 0.3f, 0.14f), new Vector3(-35f, 0f, 0f));
-        ModelKit.Part(tail, "TailFire", PrimitiveShape.Cone, Spirit.WithAlpha(0.8f), new Vector3(0f, 0.55f, -0.3f), new Vector3(0.22f, 0.4f, 0.22f), new Vector3(-35f, 0f, 0f)).emission = 1f;
+        var tail = ModelKit.Node(b, "Tail", new Vector3(0f, 0.95f, -0.82f));
+        ModelKit.Part(tail, "Tail", PrimitiveShape.Capsule, Fur.Shade(0.85f), new Vector3(0f, 0.12f, -0.2f), new Vector3(0.13f, 0.26f, 0.13f), new Vector3(-60f, 0f, 0f));
+        ModelKit.Part(tail, "TailFire", PrimitiveShape.Cone, Spirit.WithAlpha(0.85f), new Vector3(0f, 0.32f, -0.5f), new Vector3(0.26f, 0.46f, 0.26f), new Vector3(-60f, 0f, 0f)).emission = 1f;
+        for (var k = 0; k < 4; k++)
+        {
+            ModelKit.Part(b, "SpineFlame", PrimitiveShape.Cone, Spirit.WithAlpha(0.75f), new Vector3(0f, 1.12f - (0.02f * k), -0.12f - (0.2f * k)), new Vector3(0.2f - (0.02f * k), 0.36f - (0.04f * k), 0.2f), new Vector3(-25f, 0f, 0f)).emission = 0.9f;
+        }
 
         for (var h = 0; h < 3; h++)
         {
             var side = h - 1;
-            var head = ModelKit.Node(b, Heads[h], new Vector3(side * 0.42f, side == 0 ? 1.36f : 1.22f, side == 0 ? 0.92f : 0.78f));
-            head.localRotation = Rotations.Euler(0f, side * 24f, 0f);
-            Head(head, side == 0 ? 1.12f : 1f);
+            var head = ModelKit.Node(b, Heads[h], new Vector3(side * 0.52f, side == 0 ? 1.78f : 1.52f, side == 0 ? 0.95f : 0.78f));
+            head.localRotation = Rotations.Euler(0f, side * 28f, side * 10f);
+            Head(head, side == 0 ? 1.45f : 1.28f);
         }
 
         foreach (var leg in new[] { s.HandL, s.HandR, s.FootL, s.FootR })
@@ -69,22 +73,25 @@ internal static class CerberusModel
     {
         var k = scale;
         ModelKit.Part(head, "Skull", PrimitiveShape.Sphere, Fur.Shade(1.1f), Vector3.Zero, new Vector3(0.46f, 0.42f, 0.48f) * k).castShadow = true;
-        ModelKit.Part(head, "Muzzle", PrimitiveShape.Box, Fur.Shade(1.3f), new Vector3(0f, -0.08f, 0.28f) * k, new Vector3(0.26f, 0.2f, 0.3f) * k);
-        ModelKit.Part(head, "Nose", PrimitiveShape.Sphere, Color.FromHex("#0C0E16"), new Vector3(0f, -0.01f, 0.44f) * k, new Vector3(0.1f, 0.07f, 0.06f) * k);
+        ModelKit.Part(head, "Muzzle", PrimitiveShape.Sphere, Fur.Shade(0.85f), new Vector3(0f, -0.08f, 0.26f) * k, new Vector3(0.26f, 0.2f, 0.38f) * k);
+        ModelKit.Part(head, "Nose", PrimitiveShape.Sphere, Color.FromHex("#0C0E16"), new Vector3(0f, -0.02f, 0.45f) * k, new Vector3(0.1f, 0.07f, 0.06f) * k);
         var jaw = ModelKit.Node(head, "Jaw", new Vector3(0f, -0.18f, 0.12f) * k);
-        ModelKit.Part(jaw, "Lower", PrimitiveShape.Box, Fur.Shade(1.0f), new Vector3(0f, 0f, 0.14f) * k, new Vector3(0.22f, 0.07f, 0.28f) * k);
+        ModelKit.Part(jaw, "Lower", PrimitiveShape.Sphere, Fur.Shade(0.7f), new Vector3(0f, 0f, 0.14f) * k, new Vector3(0.2f, 0.08f, 0.3f) * k);
+        ModelKit.Part(jaw, "Tongue", PrimitiveShape.Sphere, Color.FromHex("#E0457B"), new Vector3(0f, 0.03f, 0.12f) * k, new Vector3(0.12f, 0.04f, 0.2f) * k);
         for (var f = -1; f <= 1; f += 2)
         {
             ModelKit.Part(head, "Fang", PrimitiveShape.Cone, Color.white, new Vector3(f * 0.08f, -0.2f, 0.36f) * k, new Vector3(0.04f, 0.1f, 0.04f) * k, new Vector3(180f, 0f, 0f));
             ModelKit.Part(head, "Ear", PrimitiveShape.Cone, Fur.Shade(0.8f), new Vector3(f * 0.16f, 0.24f, -0.06f) * k, new Vector3(0.12f, 0.24f, 0.08f) * k, new Vector3(-10f, 0f, -f * 18f));
+            ModelKit.Part(head, "Brow", PrimitiveShape.Box, Fur.Shade(0.6f), new Vector3(f * 0.11f, 0.12f, 0.21f) * k, new Vector3(0.14f, 0.04f, 0.05f) * k, new Vector3(0f, 0f, f * -22f));
             ModelKit.Part(head, "Eye", PrimitiveShape.Sphere, Spirit, new Vector3(f * 0.11f, 0.06f, 0.2f) * k, new Vector3(0.09f, 0.06f, 0.05f) * k, new Vector3(0f, 0f, f * -16f)).emission = 1f;
         }
 
-        ModelKit.Part(head, "Collar", PrimitiveShape.Torus, ModelKit.Gold, new Vector3(0f, -0.12f, -0.2f) * k, new Vector3(0.5f, 0.5f, 0.5f) * k, new Vector3(70f, 0f, 0f)).emission = 0.25f;
+        ModelKit.Part(head, "Neck", PrimitiveShape.Capsule, Fur.Shade(1.05f), new Vector3(0f, -0.3f, -0.22f) * k, new Vector3(0.24f, 0.24f, 0.24f) * k, new Vector3(-30f, 0f, 0f));
+        ModelKit.Part(head, "Collar", PrimitiveShape.Torus, ModelKit.Gold, new Vector3(0f, -0.26f, -0.2f) * k, new Vector3(0.36f, 0.36f, 0.36f) * k, new Vector3(60f, 0f, 0f)).emission = 0.25f;
         for (var c = 0; c < 4; c++)
         {
             var a = ((c * 0.5f) - 0.75f) * Mathf.PI * 0.5f;
-            ModelKit.Part(head, "Stud", PrimitiveShape.Cone, ModelKit.Gold.Shade(1.15f), new Vector3(Mathf.Sin(a) * 0.24f, -0.2f - (Mathf.Cos(a) * 0.05f), -0.14f) * k, new Vector3(0.05f, 0.12f, 0.05f) * k, new Vector3(0f, 0f, -a * Mathf.Rad2Deg)).emission = 0.25f;
+            ModelKit.Part(head, "Stud", PrimitiveShape.Cone, ModelKit.Gold.Shade(1.15f), new Vector3(Mathf.Sin(a) * 0.18f, -0.32f - (Mathf.Cos(a) * 0.04f), -0.14f) * k, new Vector3(0.05f, 0.11f, 0.05f) * k, new Vector3(0f, 0f, -a * Mathf.Rad2Deg)).emission = 0.25f;
         }
     }
 

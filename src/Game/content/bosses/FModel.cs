@@ -22,8 +22,8 @@ internal static class FModel
         var s = ModelKit.Skeleton("F", Size, 0.74f, 0.92f, 0.28f);
         var b = s.Body;
         ModelKit.Part(b, "Chest", PrimitiveShape.Sphere, Hide, new Vector3(0f, 1.18f, 0f), new Vector3(1.2f, 1.0f, 0.86f)).castShadow = true;
-        ModelKit.Part(b, "Breastplate", PrimitiveShape.Box, Steel, new Vector3(0f, 1.15f, 0.3f), new Vector3(0.92f, 0.7f, 0.32f), new Vector3(-6f, 0f, 0f)).emission = 0.05f;
-        ModelKit.Part(b, "PlateRidge", PrimitiveShape.Box, Steel.Shade(1.35f), new Vector3(0f, 1.16f, 0.47f), new Vector3(0.08f, 0.64f, 0.04f));
+        ModelKit.Part(b, "Breastplate", PrimitiveShape.Sphere, Steel, new Vector3(0f, 1.12f, 0.2f), new Vector3(0.96f, 0.62f, 0.56f)).emission = 0.05f;
+        ModelKit.Part(b, "PlateRidge", PrimitiveShape.Box, Steel.Shade(1.35f), new Vector3(0f, 1.12f, 0.48f), new Vector3(0.06f, 0.5f, 0.04f));
         ModelKit.Part(b, "Waist", PrimitiveShape.Cylinder, Steel.Shade(0.8f), new Vector3(0f, 0.66f, 0f), new Vector3(0.9f, 0.22f, 0.76f));
         ModelKit.Part(b, "Buckle", PrimitiveShape.Box, ModelKit.Gold, new Vector3(0f, 0.66f, 0.39f), new Vector3(0.2f, 0.16f, 0.04f)).emission = 0.3f;
         ModelKit.Part(b, "Tabard", PrimitiveShape.Box, Crimson, new Vector3(0f, 0.36f, 0.3f), new Vector3(0.48f, 0.56f, 0.05f), new Vector3(8f, 0f, 0f));
@@ -40,11 +40,11 @@ internal static class FModel
         ModelKit.Part(b, "Cape", PrimitiveShape.Box, Crimson.Shade(0.7f), new Vector3(0f, 1.0f, -0.48f), new Vector3(1.0f, 1.3f, 0.06f), new Vector3(-6f, 0f, 0f));
 
         // The bull's head: heavy brow, flaring snout with a gold ring, and horns that sweep out and up.
-        var head = ModelKit.Node(b, "Head", new Vector3(0f, 1.86f, 0.18f));
+        var head = ModelKit.Node(b, "Head", new Vector3(0f, 1.98f, 0.2f));
         ModelKit.Part(head, "Skull", PrimitiveShape.Sphere, Hide.Shade(0.9f), Vector3.Zero, new Vector3(0.62f, 0.58f, 0.62f)).castShadow = true;
-        ModelKit.Part(head, "Snout", PrimitiveShape.Box, Hide.Shade(1.2f), new Vector3(0f, -0.12f, 0.3f), new Vector3(0.42f, 0.28f, 0.3f));
-        ModelKit.Part(head, "Ring", PrimitiveShape.Torus, ModelKit.Gold, new Vector3(0f, -0.24f, 0.46f), new Vector3(0.16f, 0.16f, 0.16f), new Vector3(90f, 0f, 0f)).emission = 0.4f;
-        ModelKit.Eyes(head, 0.05f, 0.26f, 0.15f, 0.14f, true, Color.FromHex("#FF2E1E"), Color.FromHex("#2A1210"));
+        ModelKit.Part(head, "Snout", PrimitiveShape.Sphere, Hide.Shade(1.25f), new Vector3(0f, -0.2f, 0.26f), new Vector3(0.38f, 0.22f, 0.28f));
+        ModelKit.Part(head, "Ring", PrimitiveShape.Torus, ModelKit.Gold, new Vector3(0f, -0.3f, 0.38f), new Vector3(0.14f, 0.14f, 0.14f), new Vector3(90f, 0f, 0f)).emission = 0.4f;
+        ModelKit.Eyes(head, 0.06f, 0.27f, 0.14f, 0.13f, true, Color.FromHex("#FF2E1E"), Color.FromHex("#2A1210"));
         for (var side = -1; side <= 1; side += 2)
         {
             ModelKit.Part(head, "HornBase", PrimitiveShape.Cone, Color.FromHex("#EFE4C6"), new Vector3(side * 0.4f, 0.2f, 0f), new Vector3(0.18f, 0.42f, 0.18f), new Vector3(0f, 0f, -side * 80f));
@@ -64,7 +64,8 @@ internal static class FModel
         ModelKit.Part(axe, "Haft", PrimitiveShape.Cylinder, Color.FromHex("#4A3020"), new Vector3(0f, 0.45f, 0f), new Vector3(0.08f, 1.7f, 0.08f));
         for (var side = -1; side <= 1; side += 2)
         {
-            ModelKit.Part(axe, "Bit", PrimitiveShape.Cylinder, Color.FromHex("#B9C2CF"), new Vector3(side * 0.26f, 1.15f, 0f), new Vector3(0.52f, 0.05f, 0.52f), new Vector3(90f, 0f, 0f)).emission = 0.15f;
+            ModelKit.Part(axe, "Bit", PrimitiveShape.Sphere, Color.FromHex("#B9C2CF"), new Vector3(side * 0.3f, 1.15f, 0f), new Vector3(0.42f, 0.62f, 0.06f)).emission = 0.15f;
+            ModelKit.Part(axe, "Edge", PrimitiveShape.Sphere, Color.FromHex("#EEF4FA"), new Vector3(side * 0.46f, 1.15f, 0f), new Vector3(0.12f, 0.56f, 0.07f)).emission = 0.35f;
             ModelKit.Part(axe, "BitCore", PrimitiveShape.Box, Steel, new Vector3(side * 0.1f, 1.15f, 0f), new Vector3(0.18f, 0.3f, 0.07f));
         }
 

@@ -10,7 +10,7 @@ internal static class GrumboModel
 
     private static readonly Color Stone = Color.FromHex("#6A6E7C");
     private static readonly Color Lava = Color.FromHex("#FF7A1E");
-    private static readonly Color Moss = Color.FromHex("#5E8F3A");
+    private static readonly Color Moss = Color.FromHex("#3F6B2A");
 
     private static AnimatorController? controller;
 
@@ -22,12 +22,12 @@ internal static class GrumboModel
         var s = ModelKit.Skeleton("Grumbo", Size, 0.78f, 0.78f, 0.34f);
         var b = s.Body;
         ModelKit.Part(b, "Torso", PrimitiveShape.Box, Stone, new Vector3(0f, 0.98f, 0f), new Vector3(1.34f, 1.02f, 0.96f), new Vector3(0f, 0f, 3f)).castShadow = true;
-        ModelKit.Part(b, "Belly", PrimitiveShape.Sphere, Stone.Shade(1.18f), new Vector3(0f, 0.72f, 0.32f), new Vector3(0.95f, 0.72f, 0.5f));
+        ModelKit.Part(b, "Slab", PrimitiveShape.Box, Stone.Shade(0.82f), new Vector3(0f, 0.78f, 0.44f), new Vector3(0.9f, 0.5f, 0.16f), new Vector3(-8f, 0f, -4f));
         ModelKit.Part(b, "Hips", PrimitiveShape.Box, Stone.Shade(0.8f), new Vector3(0f, 0.42f, 0f), new Vector3(1.05f, 0.34f, 0.8f));
         for (var side = -1; side <= 1; side += 2)
         {
-            ModelKit.Part(b, "Shoulder", PrimitiveShape.Sphere, Stone.Shade(0.9f), new Vector3(side * 0.74f, 1.42f, 0f), new Vector3(0.72f, 0.62f, 0.7f)).castShadow = true;
-            ModelKit.Part(b, "Moss", PrimitiveShape.Sphere, Moss, new Vector3(side * 0.74f, 1.7f, -0.05f), new Vector3(0.55f, 0.16f, 0.5f));
+            ModelKit.Part(b, "Shoulder", PrimitiveShape.Sphere, Stone.Shade(0.78f), new Vector3(side * 0.74f, 1.42f, 0f), new Vector3(0.7f, 0.56f, 0.66f), new Vector3(0f, 0f, side * -15f)).castShadow = true;
+            ModelKit.Part(b, "Moss", PrimitiveShape.Sphere, Moss, new Vector3(side * 0.7f, 1.69f, -0.08f), new Vector3(0.42f, 0.12f, 0.38f));
             ModelKit.Part(b, "ShoulderRock", PrimitiveShape.Cone, Stone.Shade(0.7f), new Vector3(side * 0.86f, 1.78f, -0.1f), new Vector3(0.24f, 0.36f, 0.24f), new Vector3(0f, 0f, -side * 28f));
         }
 

@@ -47,8 +47,8 @@ internal static class QuilletModel
 
         var head = ModelKit.Node(b, "Head", new Vector3(0f, 1.22f, 0.62f));
         ModelKit.Part(head, "Skull", PrimitiveShape.Sphere, Ember.Shade(1.05f), Vector3.Zero, new Vector3(0.66f, 0.56f, 0.62f)).castShadow = true;
-        ModelKit.Part(head, "Snout", PrimitiveShape.Box, Ember.Shade(0.95f), new Vector3(0f, -0.08f, 0.36f), new Vector3(0.42f, 0.26f, 0.42f));
-        ModelKit.Part(head, "Jaw", PrimitiveShape.Box, Ember.Shade(0.75f), new Vector3(0f, -0.24f, 0.3f), new Vector3(0.36f, 0.1f, 0.36f));
+        ModelKit.Part(head, "Snout", PrimitiveShape.Sphere, Ember.Shade(0.95f), new Vector3(0f, -0.1f, 0.34f), new Vector3(0.4f, 0.26f, 0.5f));
+        ModelKit.Part(head, "Jaw", PrimitiveShape.Sphere, Color.FromHex("#FFC46B"), new Vector3(0f, -0.22f, 0.28f), new Vector3(0.32f, 0.12f, 0.4f));
         for (var side = -1; side <= 1; side += 2)
         {
             ModelKit.Part(head, "Horn", PrimitiveShape.Cone, Quill, new Vector3(side * 0.22f, 0.26f, -0.12f), new Vector3(0.1f, 0.4f, 0.1f), new Vector3(-55f, 0f, -side * 18f));
