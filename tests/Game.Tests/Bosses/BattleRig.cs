@@ -20,7 +20,9 @@ internal sealed class BattleRig
     public readonly EnemySideManager Enemies;
     public readonly MatchManager Match;
 
-    public BattleRig()
+    /// <param name="realTemplates">The game's own unit, boss and effect templates (with their clips and events)
+    /// instead of stand-ins wherever the game has one.</param>
+    public BattleRig(bool realTemplates = false)
     {
         Data = new GameObject("DataManager").AddComponent<DataManager>();
         Data.actors = Actors;
@@ -53,7 +55,14 @@ internal sealed class BattleRig
         Spawner = new GameObject("ActorSpawner").AddComponent<ActorSpawner>();
         Spawner.playerSideManager = Army;
         Spawner.enemySideManager = Enemies;
-        RegisterStandIns();
+        if (realTemplates)
+        {
+            BattleLayers.Register();
+            BattleTemplates.Register(Pool);
+            BossTemplates.Register(Pool);
+        }
+
+        RegisterStandIns(keepKnown: realTemplates);
     }
 
     /// <summary>Registers a template, replacing a stand-in of the same identifier.</summary>
@@ -76,8 +85,25 @@ internal sealed class BattleRig
         return unit;
     }
 
-    /// <summary>The units of both sides on the field now, for counting.</summary>
-    public int EnemyCount(int stage) => Enemies.CheckEnemyCount(stage);
+    /// <summary>A boss from its template, standing in stage <paramref name="stage"/> at a world position.</summary>
+    public T SpawnBoss<T>(EnumPrefab template, Vector3 world, int stage = 0)
+        where T : EnemySide
+    {
+        var body = Pool.SpawnOnParent(template, Enemies.enemyContainer!);
+        body.transform.position = world;
+        var boss = body.GetComponent<T>()!;
+        Enemies.StageList(stage).Add(boss);
+        return boss;
+    }
+
+    /// <summary>Lets the units fight: each requests the search state, as the match does when a stage starts.</summary>
+    public static void Fight(params BaseActor[] units)
+    {
+        foreach (var unit in units)
+        {
+            unit.UpdateState(Constant.FIND_ENEMY_STATE);
+        }
+    }
 
     public static Template StandInBody<T>(EnumPrefab side, string? name = null)
         where T : BaseActor, new() =>
@@ -107,8 +133,16 @@ internal sealed class BattleRig
 
     public static Template StandInEffect(EnumPrefab id) => new(id.ToString(), () => new GameObject());
 
-    private void RegisterStandIns()
+    private void RegisterStandIns(bool keepKnown)
     {
+        void Register(EnumPrefab id, Template template)
+        {
+            if (!keepKnown || !Pool.Prefabs.Exists(p => p.id == id))
+            {
+                this.Register(id, template);
+            }
+        }
+
         Register(EnumPrefab.Prefab_PlayerSideActor, StandInBody<PlayerSide>(EnumPrefab.Prefab_PlayerSideActor));
         Register(EnumPrefab.Prefab_EnemySideActor, StandInBody<EnemySide>(EnumPrefab.Prefab_EnemySideActor));
         foreach (EnumPrefab id in Enum.GetValues<EnumPrefab>())
