@@ -3,7 +3,8 @@ using Vector4 = System.Numerics.Vector4;
 /// <summary>
 /// One beam of the purple monster's twin laser. Aimed and shown by the monster at the release frame, it draws
 /// itself from where it stands to the aimed point and puts its sparks there; it is hidden again a moment later.
-/// A beam shown without a target hides itself.
+/// A beam shown without a target hides itself. While shown, the beam stays on the hand that fires it and its
+/// sparks on the aimed point, however the firing clip moves the hand.
 /// </summary>
 public sealed class Lazer : Behaviour
 {
@@ -53,6 +54,19 @@ public sealed class Lazer : Behaviour
         var age = Time.time - shownAt;
         var pulse = 0.75f + (0.25f * System.MathF.Sin(age * 90f));
         lr.widthMultiplier = pulse * System.MathF.Max(0.35f, 1f - (age * 2.5f));
+    }
+
+    protected override void LateUpdate()
+    {
+        if (lr is not null && lr.positionCount == 2)
+        {
+            lr.SetPosition(0, transform.position);
+        }
+
+        if (hitEffect.Exists())
+        {
+            hitEffect!.transform.position = targetPoint;
+        }
     }
 
     private void Draw()
