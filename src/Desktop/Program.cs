@@ -36,7 +36,6 @@ public static class Program
 
         try
         {
-            SceneCatalog.AutoStart = options.AutoStart;
             using var app = new DesktopApp(options);
             app.Open(host => SceneCatalog.Register(host, options), SceneCatalog.DefaultScene);
             app.Run();

@@ -38,9 +38,6 @@ public sealed class DesktopOptions
 
     public bool ShowHelp { get; private set; }
 
-    /// <summary>The match starts by itself once its level is built, without cards (a demo).</summary>
-    public bool AutoStart { get; private set; }
-
     /// <summary>
     /// Scripted and frame-limited runs step the game by exactly 1/60 s per frame, so what a script or a screenshot
     /// sees does not depend on how fast the machine draws.
@@ -55,7 +52,6 @@ public sealed class DesktopOptions
         "  --screenshot FILE    write a PNG of the last frame to FILE\n" +
         "  --script FILE        play timed pointer and key input (see docs/script-format.md)\n" +
         "  --scene NAME         start in the named scene\n" +
-        "  --autostart          start the match by itself once the level is built (a demo)\n" +
         "  --window WxH         window size, e.g. 720x1280 (default 540x960)\n" +
         "  --fullscreen         fill the screen\n" +
         "  --offline            behave as if there were no network\n" +
@@ -92,7 +88,6 @@ public sealed class DesktopOptions
                     case "--scene": o.Scene = Value(); break;
                     case "--offline": o.Offline = true; break;
                     case "--nosound": o.NoSound = true; break;
-                    case "--autostart": o.AutoStart = true; break;
                     case "--fullscreen": o.Fullscreen = true; break;
                     case "--window": (o.WindowWidth, o.WindowHeight) = ParseSize(Value()); break;
                     case "--help" or "-h": o.ShowHelp = true; break;

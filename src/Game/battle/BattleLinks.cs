@@ -3,9 +3,9 @@ using System.Collections.Generic;
 /// <summary>
 /// The stage battle's calls into the parts of the game that are built separately: the home screen, the card hand
 /// and its aiming, analytics, the game's sound slots, the bosses' projectiles and the random level generator.
-/// Each operation is named after the one it stands for and forwards to it once that part is in the game; until
-/// then it does nothing, which is what those parts do when their objects are missing. Keeping every such call in
-/// this one file makes wiring a part in a change of one place.
+/// Each operation is named after the one it stands for and forwards to it when that part is in the game (sound and
+/// analytics are); the others do nothing yet, which is what those parts do when their objects are missing. Keeping
+/// every such call in this one file makes wiring a part in a change of one place.
 /// </summary>
 public static class BattleLinks
 {
@@ -84,37 +84,23 @@ public static class BattleLinks
     // Analytics.
 
     /// <summary>AnalysticManager.Log_Gift_Box_Click.</summary>
-    public static void Log_Gift_Box_Click()
-    {
-    }
+    public static void Log_Gift_Box_Click() => KZR.Analystic.AnalysticManager.Instance?.Log_Gift_Box_Click();
 
     /// <summary>AnalysticManager.Log_Gift_Box_Claim.</summary>
-    public static void Log_Gift_Box_Claim()
-    {
-    }
+    public static void Log_Gift_Box_Claim() => KZR.Analystic.AnalysticManager.Instance?.Log_Gift_Box_Claim();
 
     // The game's sound slots (SoundManager.PlaySound with the named slot).
 
-    public static void MeleeAtkSFX()
-    {
-    }
+    public static void MeleeAtkSFX() => Sound?.PlaySound(Sound.MeleeAtkSFX);
 
-    public static void CoinSFX()
-    {
-    }
+    public static void CoinSFX() => Sound?.PlaySound(Sound.CoinSFX);
 
-    public static void YeahSFX()
-    {
-    }
+    public static void YeahSFX() => Sound?.PlaySound(Sound.YeahSFX);
 
-    public static void Gift_Show_Up_SFX()
-    {
-    }
+    public static void Gift_Show_Up_SFX() => Sound?.PlaySound(Sound.Gift_Show_Up_SFX);
 
     /// <summary>SoundManager.StopBackgroundSound.</summary>
-    public static void StopBackgroundSound()
-    {
-    }
+    public static void StopBackgroundSound() => Sound?.StopBackgroundSound();
 
     // Bosses, special attackers and the random level generator.
 
@@ -137,6 +123,20 @@ public static class BattleLinks
 
     private static readonly List<CardMapData> NoCards = new();
 
-    /// <summary>GameManager.testLevel: the developer's level override, on the game manager's object.</summary>
-    public static TestLevel? GameManagerTestLevel() => Behaviour.FindObjectOfType<TestLevel>();
+    /// <summary>GameManager.testLevel: the developer's level override; a scene opened without the game manager may carry its own.</summary>
+    public static TestLevel? GameManagerTestLevel()
+    {
+        var manager = GameManager.InstanceIfAny;
+        return manager.Exists() && manager!.testLevel.Exists() ? manager.testLevel : Behaviour.FindObjectOfType<TestLevel>();
+    }
+
+    /// <summary>The game's sound slots, when the sound manager has been made (it is not made for the battle's sake).</summary>
+    private static SoundManager? Sound
+    {
+        get
+        {
+            var sound = SoundManager.InstanceIfAny;
+            return sound.Exists() && sound!.SFxSound is not null ? sound : null;
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Generic;
 
 /// <summary>
@@ -56,6 +57,21 @@ public sealed class LevelSpawner : Singleton<LevelSpawner>
         isBuilt = true;
         var match = MatchManager.Instance;
         if (match.autoStart && match.stages > 0)
+        {
+            StartCoroutine(IE_AutoStart(match));
+        }
+    }
+
+    /// <summary>The demo's fight starts once the loading screen has faded, so the first blows are seen.</summary>
+    private static IEnumerator IE_AutoStart(MatchManager match)
+    {
+        while (UIManager.InstanceIfAny?.IsOpenedUI(UIID.UICLoading) == true)
+        {
+            yield return null;
+        }
+
+        yield return new WaitForSeconds(0.5f);
+        if (match.Exists() && !match.hasStartMatch && !match.IsEndGame)
         {
             match.StartMatch();
         }

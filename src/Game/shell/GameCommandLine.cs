@@ -11,6 +11,7 @@ public static class GameCommandLine
         "  --cheat              developer panel and cheat buttons on the home screen\n" +
         "  --test-level FILE    play this level record file whatever the saved level is\n" +
         "  --level N            set the saved level to N before the gameplay scene loads\n" +
+        "  --autostart          each stage's fight starts by itself, without cards (a demo of a level)\n" +
         ServiceOptions.Usage;
 
     /// <summary>
@@ -24,6 +25,7 @@ public static class GameCommandLine
         switch (args[index])
         {
             case "--cheat":
+            case "--autostart":
                 return true;
             case "--test-level":
                 if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal))

@@ -1,7 +1,7 @@
 using System;
 
 /// <summary>The game's own command-line switches; everything else on the line belongs to the desktop.</summary>
-public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, int? Level = null)
+public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool AutoStart = false, int? Level = null)
 {
     public static GameLaunchOptions Default { get; } = new(false, null);
 
@@ -11,13 +11,14 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, int? L
     static GameLaunchOptions() => EngineHost.HostChanged += static _ => Active = Default;
 
     /// <summary>
-    /// Reads --cheat, --test-level FILE and --level N (the saved level to start at, a whole number from 0); a switch
-    /// without its value is refused.
+    /// Reads --cheat, --test-level FILE, --autostart and --level N (the saved level to start at, a whole number from
+    /// 0); a switch without its value is refused.
     /// </summary>
     public static GameLaunchOptions Parse(string[] args)
     {
         ArgumentNullException.ThrowIfNull(args);
         var cheat = false;
+        var autoStart = false;
         string? testLevel = null;
         int? level = null;
         for (var i = 0; i < args.Length; i++)
@@ -26,6 +27,9 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, int? L
             {
                 case "--cheat":
                     cheat = true;
+                    break;
+                case "--autostart":
+                    autoStart = true;
                     break;
                 case "--test-level":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -47,7 +51,7 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, int? L
             }
         }
 
-        return new GameLaunchOptions(cheat, testLevel, level);
+        return new GameLaunchOptions(cheat, testLevel, autoStart, level);
     }
 
     public static bool TryParseLevel(string text, out int level) =>

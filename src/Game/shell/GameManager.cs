@@ -71,6 +71,12 @@ public sealed class GameManager : PersistentSingleton<GameManager>
     {
         IsDefenseMode = false;
         UIManager.Instance.OpenUI(UIID.UICGamePlay);
+        var spawner = LevelSpawner.InstanceIfAny;
+        if (spawner.Exists())
+        {
+            spawner!.SetupExtraCard();
+            spawner.SetupTutorial();
+        }
     }
 
     public static void LoadDefenseMode()

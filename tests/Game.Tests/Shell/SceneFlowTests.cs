@@ -70,7 +70,7 @@ public class SceneFlowTests
         Assert.Contains(music.clipName, new[] { "InGameBg1", "InGameBg2" });
         Assert.True(music.loop);
         Assert.True(music.volume > 0.3f);
-        Assert.Equal(Constant.GAME_PLAY_SCENE, GameObject.Find("SceneLabel")!.GetComponent<TextMesh3D>()!.text);
+        Assert.True(LevelSpawner.Instance.isBuilt);
         Assert.Equal(60, Application.targetFrameRate);
         Assert.Equal(SleepTimeout.NeverSleep, Screen.sleepTimeout);
     }
@@ -176,16 +176,20 @@ public class SceneFlowTests
     [Fact]
     public void The_command_line_sets_the_cheat_panel_and_the_test_level()
     {
-        var options = GameLaunchOptions.Parse(new[] { "--seed", "4", "--cheat", "--test-level", "levels/try.json" });
+        using var folder = new TempFolder();
+        var file = folder.File("try.json");
+        System.IO.File.Copy(System.IO.Path.Combine(LevelRecordLoader.DefaultFolder, LevelRecordLoader.FileNameOf(3)), file);
+        var options = GameLaunchOptions.Parse(new[] { "--seed", "4", "--cheat", "--test-level", file });
         Assert.True(options.Cheat);
-        Assert.Equal("levels/try.json", options.TestLevelFile);
+        Assert.Equal(file, options.TestLevelFile);
         Assert.Throws<System.ArgumentException>(() => GameLaunchOptions.Parse(new[] { "--test-level" }));
 
         using var host = new TestHost();
         GameBoot.Start(host, options);
         host.StepSecondsOf(7.5f);
         Assert.True(GameManager.Instance.enableCheat);
-        Assert.Equal("levels/try.json", GameManager.Instance.testLevel!.levelFile);
+        Assert.Equal(file, GameManager.Instance.testLevel!.levelFile);
         Assert.True(GameManager.Instance.testLevel.isTest);
+        Assert.True(LevelSpawner.Instance.currentLevel!.destroyCastle);
     }
 }

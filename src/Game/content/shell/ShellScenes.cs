@@ -14,7 +14,7 @@ public static class ShellScenes
     {
         SceneManager.RegisterScene(FIRST_LOADING_SCENE, BuildFirstLoading);
         SceneManager.RegisterScene(MANAGERS_SCENE, () => BuildManagers(options));
-        SceneManager.RegisterScene(Constant.GAME_PLAY_SCENE, () => BuildGameScene(Constant.GAME_PLAY_SCENE));
+        SceneManager.RegisterScene(Constant.GAME_PLAY_SCENE, () => GamePlayScene.Build(options.AutoStart));
         SceneManager.RegisterScene(Constant.DEFENSE_MODE_SCENE, () => BuildGameScene(Constant.DEFENSE_MODE_SCENE));
     }
 
@@ -40,7 +40,9 @@ public static class ShellScenes
         // The first loading may already have made some of these on demand; a second copy would split their state.
         if (!DataManager.InstanceIfAny.Exists())
         {
-            new GameObject("DataManager").AddComponent<DataManager>().actors = ActorTableLoader.LoadDefault();
+            var data = new GameObject("DataManager").AddComponent<DataManager>();
+            data.actors = ActorTableLoader.LoadDefault();
+            data.levels = LevelRecordLoader.LoadDefault();
         }
 
         if (!UIManager.InstanceIfAny.Exists())
@@ -58,7 +60,7 @@ public static class ShellScenes
 
         if (!PoolingSystem.InstanceIfAny.Exists())
         {
-            new GameObject("PoolingSystem").AddComponent<PoolingSystem>();
+            BattleTemplates.Register(new GameObject("PoolingSystem").AddComponent<PoolingSystem>());
         }
 
         if (!CounterHelper.InstanceIfAny.Exists())
