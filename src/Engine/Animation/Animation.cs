@@ -385,19 +385,7 @@ public sealed class Animation : Behaviour, ISystemMember
     private void SampleAt(AnimationClip c, double at)
     {
         var binding = playingBinding!;
-        var loop = Loops(c);
-        var cycle = 0;
-        double fraction;
-        if (loop)
-        {
-            var whole = Math.Floor(at);
-            fraction = at - whole;
-            cycle = (int)Math.Min(whole, int.MaxValue);
-        }
-        else
-        {
-            fraction = Math.Min(at, 1.0);
-        }
+        var cycle = ClipSampling.SplitCycle(at, Loops(c), out var fraction);
 
         var local = (float)(fraction * c.length);
         bones.BeginFromCurrent();
@@ -425,34 +413,6 @@ public sealed class Animation : Behaviour, ISystemMember
 
         bones.Commit(everyBone: false);
 
-        var poses = c.poses;
-        var poseTargets = binding.PoseTargets;
-        for (var i = 0; i < poseTargets.Length; i++)
-        {
-            var bone = poseTargets[i];
-            if (bone < 0)
-            {
-                continue;
-            }
-
-            var context = new AnimationPoseContext(
-                bones[bone],
-                transform,
-                (float)fraction,
-                c.length,
-                cycle,
-                bones.RestPosition(bone),
-                bones.RestRotation(bone),
-                bones.RestScale(bone),
-                null);
-            try
-            {
-                poses[i].Pose(context);
-            }
-            catch (Exception ex)
-            {
-                Host.Report(ex, $"Pose of clip '{c.name}' for '{poses[i].Path}' on '{name}'");
-            }
-        }
+        ClipSampling.RunPoses(c, binding, bones, transform, fraction, cycle, null, Host, name);
     }
 }

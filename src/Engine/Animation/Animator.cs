@@ -438,18 +438,7 @@ public sealed class Animator : Behaviour, ISystemMember
             return;
         }
 
-        var cycle = 0;
-        double fraction;
-        if (clip.isLooping)
-        {
-            var whole = Math.Floor(at);
-            fraction = at - whole;
-            cycle = (int)Math.Min(whole, int.MaxValue);
-        }
-        else
-        {
-            fraction = Math.Min(at, 1.0);
-        }
+        var cycle = ClipSampling.SplitCycle(at, clip.isLooping, out var fraction);
 
         var local = (float)(fraction * clip.length);
         var curves = clip.curves;
@@ -466,35 +455,7 @@ public sealed class Animator : Behaviour, ISystemMember
 
         bones.Commit(everyBone: true);
 
-        var poses = clip.poses;
-        var poseTargets = binding.PoseTargets;
-        for (var i = 0; i < poseTargets.Length; i++)
-        {
-            var bone = poseTargets[i];
-            if (bone < 0)
-            {
-                continue;
-            }
-
-            var context = new AnimationPoseContext(
-                bones[bone],
-                transform,
-                (float)fraction,
-                clip.length,
-                cycle,
-                bones.RestPosition(bone),
-                bones.RestRotation(bone),
-                bones.RestScale(bone),
-                this);
-            try
-            {
-                poses[i].Pose(context);
-            }
-            catch (Exception ex)
-            {
-                Host.Report(ex, $"Pose of clip '{clip.name}' for '{poses[i].Path}' on '{name}'");
-            }
-        }
+        ClipSampling.RunPoses(clip, binding, bones, transform, fraction, cycle, this, Host, name);
     }
 
     private void FireEvents(AnimatorState state, double from, double to, bool includeFrom)

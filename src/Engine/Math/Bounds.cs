@@ -59,10 +59,25 @@ public struct Bounds
     /// <summary>Slab test; distance along the ray to the entry point (0 when the origin is inside).</summary>
     public readonly bool IntersectRay(Ray ray, out float distance)
     {
+        if (!ClipRay(ray, out distance, out _))
+        {
+            distance = 0f;
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The stretch of the ray, from its origin on, that lies inside the box: where it enters (0 when the origin is
+    /// inside) and where it leaves. False when the ray misses; the out values then mean nothing.
+    /// </summary>
+    internal readonly bool ClipRay(Ray ray, out float tIn, out float tOut)
+    {
+        tIn = 0f;
+        tOut = float.PositiveInfinity;
         var lo = min;
         var hi = max;
-        var tMin = 0f;
-        var tMax = float.PositiveInfinity;
         for (var axis = 0; axis < 3; axis++)
         {
             var o = axis == 0 ? ray.origin.X : axis == 1 ? ray.origin.Y : ray.origin.Z;
@@ -73,7 +88,6 @@ public struct Bounds
             {
                 if (o < l || o > h)
                 {
-                    distance = 0f;
                     return false;
                 }
 
@@ -87,16 +101,14 @@ public struct Bounds
                 (t1, t2) = (t2, t1);
             }
 
-            tMin = MathF.Max(tMin, t1);
-            tMax = MathF.Min(tMax, t2);
-            if (tMin > tMax)
+            tIn = MathF.Max(tIn, t1);
+            tOut = MathF.Min(tOut, t2);
+            if (tIn > tOut)
             {
-                distance = 0f;
                 return false;
             }
         }
 
-        distance = tMin;
         return true;
     }
 

@@ -560,7 +560,7 @@ public sealed class PhysicsSystem : EngineSystem
             TryRay(c, ray, layerMask);
         }
 
-        if (gridHasItems && ClipRay(ray, gridBounds, out var tIn, out var tOut))
+        if (gridHasItems && gridBounds.ClipRay(ray, out var tIn, out var tOut))
         {
             var start = ray.GetPoint(tIn);
             var cx = grid.Cell(start.X);
@@ -628,46 +628,6 @@ public sealed class PhysicsSystem : EngineSystem
             rayBestCollider = c;
             rayBestNormal = normal;
         }
-    }
-
-    private static bool ClipRay(Ray ray, Bounds box, out float tIn, out float tOut)
-    {
-        tIn = 0f;
-        tOut = float.PositiveInfinity;
-        var lo = box.min;
-        var hi = box.max;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var o = axis == 0 ? ray.origin.X : axis == 1 ? ray.origin.Y : ray.origin.Z;
-            var d = axis == 0 ? ray.direction.X : axis == 1 ? ray.direction.Y : ray.direction.Z;
-            var l = axis == 0 ? lo.X : axis == 1 ? lo.Y : lo.Z;
-            var h = axis == 0 ? hi.X : axis == 1 ? hi.Y : hi.Z;
-            if (MathF.Abs(d) < 1e-9f)
-            {
-                if (o < l || o > h)
-                {
-                    return false;
-                }
-
-                continue;
-            }
-
-            var t1 = (l - o) / d;
-            var t2 = (h - o) / d;
-            if (t1 > t2)
-            {
-                (t1, t2) = (t2, t1);
-            }
-
-            tIn = MathF.Max(tIn, t1);
-            tOut = MathF.Min(tOut, t2);
-            if (tIn > tOut)
-            {
-                return false;
-            }
-        }
-
-        return true;
     }
 
     private int NextStamp()

@@ -17,11 +17,9 @@ internal sealed class TransformJumpTween : PropertyTween
     internal Vector3 start;
     internal Vector3 end;
 
-    private Vector3 Read() => local ? transform.localPosition : transform.position;
-
     protected override void Capture()
     {
-        start = Read();
+        start = TweenPosition.Read(transform, local);
         end = relative ? start + given : given;
     }
 
@@ -34,14 +32,7 @@ internal sealed class TransformJumpTween : PropertyTween
         var hops = eased * jumps;
         var f = hops - Math.Floor(hops);
         value.Y += (float)(4d * power * f * (1d - f));
-        if (local)
-        {
-            transform.localPosition = value;
-        }
-        else
-        {
-            transform.position = value;
-        }
+        TweenPosition.Write(transform, local, value);
     }
 
     internal override void Clear()

@@ -18,11 +18,9 @@ internal sealed class TransformPathTween : PropertyTween
     private double totalLength;
     private Vector3 cycleOffset;
 
-    private Vector3 Read() => local ? transform.localPosition : transform.position;
-
     protected override void Capture()
     {
-        var start = Read();
+        var start = TweenPosition.Read(transform, local);
         if (relative)
         {
             for (var i = 0; i < points.Count; i++)
@@ -55,14 +53,7 @@ internal sealed class TransformPathTween : PropertyTween
             value += cycleOffset * cycle;
         }
 
-        if (local)
-        {
-            transform.localPosition = value;
-        }
-        else
-        {
-            transform.position = value;
-        }
+        TweenPosition.Write(transform, local, value);
     }
 
     internal override void Clear()

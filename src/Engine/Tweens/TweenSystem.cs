@@ -184,41 +184,18 @@ public sealed class TweenSystem : EngineSystem
         ReferenceEquals(tween.target, key) || (tween.id is not null && tween.id.Equals(key));
 
     /// <summary>Kills every root tween whose target or id is <paramref name="targetOrId"/>; returns how many.</summary>
-    public int Kill(object? targetOrId, bool complete = false)
-    {
-        if (targetOrId is null)
-        {
-            return 0;
-        }
+    public int Kill(object? targetOrId, bool complete = false) => targetOrId is null ? 0 : KillWhere(targetOrId, complete);
 
-        var count = 0;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            var tween = roots[i];
-            if (tween is null || tween.IsKilled || !Matches(tween, targetOrId))
-            {
-                continue;
-            }
+    public int KillAll(bool complete = false) => KillWhere(null, complete);
 
-            count++;
-            if (complete)
-            {
-                tween.Complete();
-            }
-
-            tween.Kill(fireOnKill: true);
-        }
-
-        return count;
-    }
-
-    public int KillAll(bool complete = false)
+    /// <summary>Kills the live root tweens that match <paramref name="key"/>, or all of them when it is null.</summary>
+    private int KillWhere(object? key, bool complete)
     {
         var count = 0;
         for (var i = 0; i < roots.Count; i++)
         {
             var tween = roots[i];
-            if (tween is null || tween.IsKilled)
+            if (tween is null || tween.IsKilled || (key is not null && !Matches(tween, key)))
             {
                 continue;
             }

@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.IO;
 using System.Text.Json;
 
 /// <summary>
@@ -22,32 +21,12 @@ public static class ActorTableLoader
 
     public static List<ActorTypeData> LoadFile(string path)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new DataFileException(path, "", "cannot be read: " + ex.Message, ex);
-        }
-
-        return Parse(text, path);
+        return Parse(DataReader.ReadFile(path), path);
     }
 
     public static List<ActorTypeData> Parse(string json, string fileName)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
-        }
-        catch (JsonException ex)
-        {
-            throw new DataFileException(fileName, $"line {(ex.LineNumber ?? 0) + 1}", "is not valid JSON: " + ex.Message, ex);
-        }
-
-        using (document)
+        using (var document = DataReader.ParseDocument(json, fileName, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip }))
         {
             var reader = new DataReader(fileName);
             var root = document.RootElement;

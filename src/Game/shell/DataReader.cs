@@ -1,5 +1,6 @@
 using System;
 using System.Globalization;
+using System.IO;
 using System.Text.Json;
 
 /// <summary>Typed reads of a JSON data file that fail with the file, the member path and the reason.</summary>
@@ -10,6 +11,32 @@ public sealed class DataReader
     public string FileName { get; }
 
     public DataFileException Fail(string path, string reason) => new(FileName, path, reason);
+
+    /// <summary>The whole text of a data file; a file that cannot be read fails with its path and the reason.</summary>
+    public static string ReadFile(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFileException(path, "", "cannot be read: " + ex.Message, ex);
+        }
+    }
+
+    /// <summary>Parses a data file's text; text that is not JSON fails with the file and the line.</summary>
+    public static JsonDocument ParseDocument(string json, string fileName, JsonDocumentOptions options = default)
+    {
+        try
+        {
+            return JsonDocument.Parse(json, options);
+        }
+        catch (JsonException ex)
+        {
+            throw new DataFileException(fileName, $"line {(ex.LineNumber ?? 0) + 1}", "is not valid JSON: " + ex.Message, ex);
+        }
+    }
 
     public void RequireKind(JsonElement e, JsonValueKind kind, string path)
     {

@@ -18,32 +18,11 @@ public sealed class UIEvent<T>
     public void AddListener(Action<T> listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
-        var next = new Action<T>[listeners.Length + 1];
-        listeners.CopyTo(next, 0);
-        next[^1] = listener;
-        listeners = next;
+        listeners = ListenerArray.With(listeners, listener);
     }
 
     /// <summary>Removes the most recently added registration equal to <paramref name="listener"/>.</summary>
-    public void RemoveListener(Action<T> listener)
-    {
-        var index = Array.LastIndexOf(listeners, listener);
-        if (index < 0)
-        {
-            return;
-        }
-
-        if (listeners.Length == 1)
-        {
-            listeners = none;
-            return;
-        }
-
-        var next = new Action<T>[listeners.Length - 1];
-        Array.Copy(listeners, 0, next, 0, index);
-        Array.Copy(listeners, index + 1, next, index, listeners.Length - index - 1);
-        listeners = next;
-    }
+    public void RemoveListener(Action<T> listener) => listeners = ListenerArray.Without(listeners, listener);
 
     public void RemoveAllListeners() => listeners = none;
 

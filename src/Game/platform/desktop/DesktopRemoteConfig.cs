@@ -89,17 +89,7 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
 
     public static Dictionary<string, string> Parse(string json, string fileName)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json);
-        }
-        catch (JsonException ex)
-        {
-            throw new DataFileException(fileName, $"line {(ex.LineNumber ?? 0) + 1}", "is not valid JSON: " + ex.Message, ex);
-        }
-
-        using (document)
+        using (var document = DataReader.ParseDocument(json, fileName))
         {
             var reader = new DataReader(fileName);
             var root = document.RootElement;

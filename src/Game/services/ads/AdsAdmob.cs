@@ -184,20 +184,7 @@ public sealed class AdsAdmob : AdsMediation
 
     private void OnSdkInitialized()
     {
-        if ((adsType & AdsType.Banner) != 0)
-        {
-            InitializeBannerAds();
-        }
-
-        if ((adsType & AdsType.Interstitial) != 0)
-        {
-            InitializeInterstitialAds();
-        }
-
-        if ((adsType & AdsType.RewardedVideo) != 0)
-        {
-            InitializeRewardedVideoAds();
-        }
+        InitializeChosenFormats();
     }
 
     /// <summary>

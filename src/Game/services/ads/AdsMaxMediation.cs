@@ -185,20 +185,7 @@ public sealed class AdsMaxMediation : AdsMediation
 
     private void OnSdkInitialized()
     {
-        if ((adsType & AdsType.Banner) != 0)
-        {
-            InitializeBannerAds();
-        }
-
-        if ((adsType & AdsType.Interstitial) != 0)
-        {
-            InitializeInterstitialAds();
-        }
-
-        if ((adsType & AdsType.RewardedVideo) != 0)
-        {
-            InitializeRewardedVideoAds();
-        }
+        InitializeChosenFormats();
 
         Sdk.OnAppOpenAdHiddenEvent += OnAppOpenDismissedEvent;
         if ((adsType & AdsType.OpenAds) != 0 && !showFirstOpen && ConfigOpenApp)

@@ -189,6 +189,25 @@ public abstract class AdsMediation : Behaviour, IAds
     /// <summary>The shared part took on the rewarded show in progress.</summary>
     protected bool IsRewardedAccepted => rewardedAccepted;
 
+    /// <summary>Once the SDK is up: starts each of the banner, interstitial and rewarded formats the config asks for.</summary>
+    protected void InitializeChosenFormats()
+    {
+        if ((adsType & AdsType.Banner) != 0)
+        {
+            InitializeBannerAds();
+        }
+
+        if ((adsType & AdsType.Interstitial) != 0)
+        {
+            InitializeInterstitialAds();
+        }
+
+        if ((adsType & AdsType.RewardedVideo) != 0)
+        {
+            InitializeRewardedVideoAds();
+        }
+    }
+
     protected bool IsCanShowInterstitial() => Clock.Now >= nextTimeReadyInter;
 
     protected void SetIntervalInterstitial() => nextTimeReadyInter = Clock.Now.AddSeconds(intervalTimeInterstitial);

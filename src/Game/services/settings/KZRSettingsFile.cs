@@ -38,32 +38,12 @@ public static class KZRSettingsFile
 
     public static KZRSettingConfig LoadFile(string path)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new DataFileException(path, "", "cannot be read: " + ex.Message, ex);
-        }
-
-        return Parse(text, path);
+        return Parse(DataReader.ReadFile(path), path);
     }
 
     public static KZRSettingConfig Parse(string json, string fileName)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json);
-        }
-        catch (JsonException ex)
-        {
-            throw new DataFileException(fileName, $"line {(ex.LineNumber ?? 0) + 1}", "is not valid JSON: " + ex.Message, ex);
-        }
-
-        using (document)
+        using (var document = DataReader.ParseDocument(json, fileName))
         {
             var reader = new DataReader(fileName);
             var root = document.RootElement;
