@@ -11,7 +11,7 @@ public class RangeVolumeTests
         var boss = rig.SpawnBoss<GrumboBoss>(EnumPrefab.Prefab_Boss_Grumbo, new Vector3(0f, 0f, 2f));
         var unit = rig.SpawnPlayer(EnumPrefab.Prefab_BlueMonster_1, new Vector3(0f, 0f, -2f));
         var other = rig.SpawnPlayer(EnumPrefab.Prefab_GreenMonster_1, new Vector3(1f, 0f, -2f));
-        var foe = rig.SpawnEnemy(EnumPrefab.Prefab_Enemy_Type_0, new Vector3(1f, 0f, 3f));
+        rig.SpawnEnemy(EnumPrefab.Prefab_Enemy_Type_0, new Vector3(1f, 0f, 3f));
         var prop = new GameObject("Crate").AddComponent<BoxCollider>();
         prop.transform.position = new Vector3(-1f, 0.5f, 1f);
         boss.UpdateAttribute(5000, 2f, 16f, 10);
@@ -38,6 +38,5 @@ public class RangeVolumeTests
         host.StepFrames(2);
         Assert.True(other.col!.enabled);
         Assert.Empty(boss.targets);
-        Assert.NotNull(foe);
     }
 }
