@@ -5,7 +5,7 @@
 /// </summary>
 internal static class FModel
 {
-    public const float Size = 2.0f;
+    public const float Size = 1.85f;
     public const float HitTime = 0.66f;
 
     private static readonly Color Hide = Color.FromHex("#5A3226");

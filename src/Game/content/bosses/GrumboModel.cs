@@ -5,7 +5,7 @@
 /// </summary>
 internal static class GrumboModel
 {
-    public const float Size = 2.05f;
+    public const float Size = 1.9f;
     public const float HitTime = 0.64f;
 
     private static readonly Color Stone = Color.FromHex("#6A6E7C");

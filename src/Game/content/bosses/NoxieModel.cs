@@ -5,7 +5,7 @@
 /// </summary>
 internal static class NoxieModel
 {
-    public const float Size = 2.1f;
+    public const float Size = 2.0f;
     public const float HitTime = 0.62f;
     private const string Jaw = BossClips.Body + "/Jaw";
 

@@ -5,7 +5,7 @@
 /// </summary>
 internal static class QuilletModel
 {
-    public const float Size = 2.05f;
+    public const float Size = 1.95f;
     public const float HitTime = 0.6f;
     private const string Head = BossClips.Body + "/Head";
 

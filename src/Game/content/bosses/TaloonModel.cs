@@ -5,7 +5,7 @@
 /// </summary>
 internal static class TaloonModel
 {
-    public const float Size = 2.0f;
+    public const float Size = 1.85f;
     public const float HitTime = 0.58f;
     private const string WingL = BossClips.Rig + "/WingL";
     private const string WingR = BossClips.Rig + "/WingR";

@@ -4,7 +4,7 @@
 /// </summary>
 internal static class WispenModel
 {
-    public const float Size = 2.15f;
+    public const float Size = 1.95f;
     public const float HitTime = 0.6f;
 
     private static readonly Color Robe = Color.FromHex("#2B2456");
