@@ -56,14 +56,17 @@ public sealed class LevelSpawner : Singleton<LevelSpawner>
 
         isBuilt = true;
         var match = MatchManager.Instance;
-        if (match.autoStart && match.stages > 0)
+        if (match.autoStart && currentLevel is not null && currentLevel.stages.Count > 0)
         {
-            StartCoroutine(IE_AutoStart(match));
+            StartCoroutine(IE_AutoStart(currentLevel));
         }
     }
 
-    /// <summary>The demo's fight starts once the loading screen has faded, so the first blows are seen.</summary>
-    private static IEnumerator IE_AutoStart(MatchManager match)
+    /// <summary>
+    /// The quick start stands in for the home screen's start button: stage 0's hand is dealt once the loading
+    /// screen has faded, so the deal is seen; the fight starts when the hand has been played out.
+    /// </summary>
+    private static IEnumerator IE_AutoStart(LevelData level)
     {
         while (UIManager.InstanceIfAny?.IsOpenedUI(UIID.UICLoading) == true)
         {
@@ -71,9 +74,10 @@ public sealed class LevelSpawner : Singleton<LevelSpawner>
         }
 
         yield return new WaitForSeconds(0.5f);
-        if (match.Exists() && !match.hasStartMatch && !match.IsEndGame)
+        var match = MatchManager.InstanceIfAny;
+        if (match.Exists() && !match!.hasStartMatch && !match.IsEndGame)
         {
-            match.StartMatch();
+            BattleLinks.SpawnCardFormData(level.stages[0].cards);
         }
     }
 

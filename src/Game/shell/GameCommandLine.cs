@@ -11,7 +11,7 @@ public static class GameCommandLine
         "  --cheat              developer panel and cheat buttons on the home screen\n" +
         "  --test-level FILE    play this level record file whatever the saved level is\n" +
         "  --level N            set the saved level to N before the gameplay scene loads\n" +
-        "  --autostart          each stage's fight starts by itself, without cards (a demo of a level)\n" +
+        "  --autostart          deal the first hand as soon as the level is built (the home screen's start button)\n" +
         ServiceOptions.Usage;
 
     /// <summary>

@@ -55,7 +55,7 @@ internal static class BossEffects
         ModelKit.Part(potion.transform, "Neck", PrimitiveShape.Cylinder, PotionGreen.Shade(0.8f), new Vector3(0f, 0.17f, 0f), new Vector3(0.12f, 0.1f, 0.12f)).emission = 0.4f;
         ModelKit.Part(potion.transform, "Cork", PrimitiveShape.Cylinder, Color.FromHex("#C08A55"), new Vector3(0f, 0.25f, 0f), new Vector3(0.1f, 0.08f, 0.1f));
         ModelKit.Part(potion.transform, "Shine", PrimitiveShape.Sphere, Color.white, new Vector3(0.06f, 0.07f, -0.1f), new Vector3(0.07f, 0.07f, 0.04f)).emission = 1f;
-        potion.AddComponent<Spin>().degreesPerSecond = new Vector3(540f, 0f, 260f);
+        potion.AddComponent<Tumble>().degreesPerSecond = new Vector3(540f, 0f, 260f);
 
         var trailObject = new GameObject("Trail");
         trailObject.transform.SetParent(root.transform, false);

@@ -1,5 +1,5 @@
 /// <summary>Turns its object steadily about a local axis (a thrown potion tumbling through the air).</summary>
-public sealed class Spin : Behaviour
+public sealed class Tumble : Behaviour
 {
     public Vector3 degreesPerSecond = new(0f, 0f, 720f);
 
