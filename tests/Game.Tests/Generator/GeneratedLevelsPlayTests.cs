@@ -12,15 +12,17 @@ public class GeneratedLevelsPlayTests
 
     /// <summary>
     /// Levels 30 to 60 generated one after the other in one run of the game, as a player would meet them (one
-    /// save record: the boss counter and the budget carry over), each played to its end with the demo switch
-    /// (fights start without cards). Nothing may throw, every match must be decided, and decided once: one end
-    /// screen, victory or fail, and nothing more afterwards.
+    /// save record: the boss counter and the budget carry over), each fight started without playing its hand. An
+    /// army without cards loses, so on every other level it gets a power upgrade that wins it the fight, and both
+    /// ends are met. Nothing may throw, every match must be decided, and decided once: one end screen, victory or
+    /// fail, and nothing more afterwards; a won boss level moves the boss counter on, and a won level ending in 3 or
+    /// 8 grows the budget.
     /// </summary>
     [Fact]
     public void Levels_30_to_60_generate_and_play_to_exactly_one_end_each()
     {
         using var host = new TestHost(new HostOptions { Seed = 2024 });
-        host.Scenes.Register(Constant.GAME_PLAY_SCENE, () => GamePlayScene.Build(autoStart: true));
+        host.Scenes.Register(Constant.GAME_PLAY_SCENE, () => GamePlayScene.Build());
         ShellScreens.Register(host);
         host.Assets.Register(EndScreenProbe.For(UIID.UICVictory));
         host.Assets.Register(EndScreenProbe.For(UIID.UICFail));
@@ -40,11 +42,20 @@ public class GeneratedLevelsPlayTests
 
             var before = Probes();
             host.Scenes.LoadNow(Constant.GAME_PLAY_SCENE);
-
-            // The demo switch starts the fight half a second after the level is built.
-            host.StepSecondsOf(0.6f);
+            host.Step();
             Assert.Equal(level, DataManager.Instance.playerData.level);
+            Assert.NotEmpty(BattleLinks.RandomLevelCards);
             var match = MatchManager.Instance;
+            var boosted = level % 2 == 1;
+            if (boosted)
+            {
+                ActorSpawner.Instance.playerSideManager!.UpgradeAll(3000, 60);
+            }
+
+            var counter = DataManager.Instance.playerData.bossLevel;
+            var budget = DataManager.Instance.playerData.powerBag;
+            match.StartMatch();
+            host.StepSecondsOf(1.2f);
             Assert.True(match.hasStartMatch, $"level {level} did not start");
             var boss = Behaviour.FindObjectOfType<LevelRandom>()!.spawnedBoss;
             Assert.Equal(level % 5 == 4, boss is not null);
@@ -65,6 +76,10 @@ public class GeneratedLevelsPlayTests
             var victories = after.Victory - before.Victory;
             var fails = after.Fail - before.Fail;
             Assert.True(victories + fails == 1, $"level {level}: {victories} victory and {fails} fail screens");
+            Assert.Equal(boosted, victories == 1);
+            var data2 = DataManager.Instance.playerData;
+            Assert.Equal(boss is not null && boosted ? (counter + 1) % Constant.TOTAL_BOSS : counter, data2.bossLevel);
+            Assert.Equal(boosted && level > 30 && level % 10 is 3 or 8 ? budget + (budget * 2 / 100) : budget, data2.powerBag);
             outcomes.Add($"{level}:{(victories == 1 ? "won" : "lost")} in {seconds:0} s{(boss is null ? "" : " (boss)")}");
         }
 
