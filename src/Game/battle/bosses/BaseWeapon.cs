@@ -1,10 +1,8 @@
-using System.Collections;
-
 /// <summary>
 /// A thrown projectile: it flies at its target's middle and, when its trigger volume meets the target's collider,
 /// deals its damage and goes back to the pool a moment later. One that has not hit after a second has missed and
-/// goes back too. Both give-backs run on the projectile itself, so they end with the throw and never take a later
-/// throw of the same pooled copy away.
+/// goes back too. The give-back is a time kept by the projectile and set anew by every throw, so it ends with the
+/// throw and never takes a later throw of the same pooled copy away.
 /// </summary>
 public class BaseWeapon : Behaviour
 {
@@ -20,7 +18,8 @@ public class BaseWeapon : Behaviour
     /// <summary>Shown where the projectile strikes (its effects play as it appears); hidden while it flies.</summary>
     public GameObject? splash;
 
-    private Coroutine? missRoutine;
+    // Game time at which this throw goes back to the pool; NaN while nothing is due.
+    private float giveBackAt = float.NaN;
 
     protected override void Awake() => trans ??= transform;
 
@@ -38,12 +37,20 @@ public class BaseWeapon : Behaviour
             splash!.SetActive(false);
         }
 
-        StopAllCoroutines();
-        missRoutine = StartCoroutine(GiveBackAfter(MissTime));
+        giveBackAt = Time.time + MissTime;
     }
+
+    protected override void OnDisable() => giveBackAt = float.NaN;
 
     protected override void Update()
     {
+        if (Time.time >= giveBackAt)
+        {
+            giveBackAt = float.NaN;
+            PoolingSystem.Instance.RemoveObject(gameObject);
+            return;
+        }
+
         var t = target;
         if (!t.Exists() || trans is null)
         {
@@ -84,21 +91,6 @@ public class BaseWeapon : Behaviour
 
         t!.TakeDamage(damage);
         target = null;
-        if (missRoutine is not null)
-        {
-            StopCoroutine(missRoutine);
-            missRoutine = null;
-        }
-
-        StartCoroutine(GiveBackAfter(HitLinger));
-    }
-
-    private IEnumerator GiveBackAfter(float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        if (gameObject.activeSelf)
-        {
-            PoolingSystem.Instance.RemoveObject(gameObject);
-        }
+        giveBackAt = Time.time + HitLinger;
     }
 }

@@ -12,7 +12,18 @@ public sealed class PurpleMonsterAnimEvent : Behaviour
     public Lazer? leftLazer;
     public Lazer? rightLazer;
 
+    // When the beams go out again; NaN while they are hidden. A timer, not a scheduled call, so a volley makes no garbage.
+    private float hideAt = float.NaN;
+
     protected override void Start() => DisableLazer();
+
+    protected override void Update()
+    {
+        if (Time.time >= hideAt)
+        {
+            DisableLazer();
+        }
+    }
 
     public void EnableLazer()
     {
@@ -48,12 +59,12 @@ public sealed class PurpleMonsterAnimEvent : Behaviour
             second.TakeDamage(owner.damage);
         }
 
-        CancelInvoke(nameof(DisableLazer));
-        Invoke(nameof(DisableLazer), BeamTime);
+        hideAt = Time.time + BeamTime;
     }
 
     public void DisableLazer()
     {
+        hideAt = float.NaN;
         Hide(leftLazer);
         Hide(rightLazer);
     }

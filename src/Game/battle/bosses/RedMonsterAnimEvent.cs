@@ -9,6 +9,17 @@ public sealed class RedMonsterAnimEvent : Behaviour
     public ModelSetup? model;
     public GameObject? potionObj;
 
+    // When the hand's potion grows back; NaN when none is due.
+    private float refillAt = float.NaN;
+
+    protected override void Update()
+    {
+        if (Time.time >= refillAt)
+        {
+            ShowPotion();
+        }
+    }
+
     public void SpawnWeapon()
     {
         var owner = model?.owner;
@@ -29,12 +40,12 @@ public sealed class RedMonsterAnimEvent : Behaviour
             potionObj!.SetActive(false);
         }
 
-        CancelInvoke(nameof(ShowPotion));
-        Invoke(nameof(ShowPotion), RefillTime);
+        refillAt = Time.time + RefillTime;
     }
 
     private void ShowPotion()
     {
+        refillAt = float.NaN;
         if (potionObj.Exists())
         {
             potionObj!.SetActive(true);
