@@ -10,6 +10,7 @@ public static class GameCommandLine
     public const string Usage =
         "  --cheat              developer panel and cheat buttons on the home screen\n" +
         "  --test-level FILE    play this level record file whatever the saved level is\n" +
+        "  --level N            set the saved level to N before the gameplay scene loads\n" +
         "  --autostart          deal the first hand as soon as the level is built (the home screen's start button)\n" +
         "  --clock-offset HOURS move the daily reward's and the lucky spin's clock (e.g. 12, -3 or 0.5)\n" +
         ServiceOptions.Usage;
@@ -36,9 +37,17 @@ public static class GameCommandLine
 
                 index++;
                 return true;
+            case "--level":
+                if (index + 1 >= args.Count || !GameLaunchOptions.TryParseLevel(args[index + 1], out _))
+                {
+                    error = "--level needs the saved level to start at, a whole number from 0.";
+                    return true;
+                }
+
+                index++;
+                return true;
             case "--clock-offset":
-                if (index + 1 >= args.Count ||
-                    !double.TryParse(args[index + 1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out _))
+                if (index + 1 >= args.Count || !GameLaunchOptions.TryParseHours(args[index + 1], out _))
                 {
                     error = "--clock-offset needs a number of hours (e.g. 12, -3 or 0.5).";
                     return true;

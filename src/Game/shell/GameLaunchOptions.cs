@@ -2,13 +2,19 @@ using System;
 using System.Globalization;
 
 /// <summary>The game's own command-line switches; everything else on the line belongs to the desktop.</summary>
-public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool AutoStart = false, double ClockOffsetHours = 0d)
+public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool AutoStart = false, int? Level = null, double ClockOffsetHours = 0d)
 {
     public static GameLaunchOptions Default { get; } = new(false, null);
 
+    /// <summary>The options the game was booted with; a new host starts from the defaults.</summary>
+    public static GameLaunchOptions Active { get; set; } = Default;
+
+    static GameLaunchOptions() => EngineHost.HostChanged += static _ => Active = Default;
+
     /// <summary>
-    /// Reads --cheat, --test-level FILE, --autostart and --clock-offset HOURS (moves the clock of the daily reward
-    /// and the lucky spin; may be negative or fractional). A switch without its value is refused.
+    /// Reads --cheat, --test-level FILE, --autostart, --level N (the saved level to start at, a whole number from
+    /// 0) and --clock-offset HOURS (moves the clock of the daily reward and the lucky spin; may be negative or
+    /// fractional); a switch without its value is refused.
     /// </summary>
     public static GameLaunchOptions Parse(string[] args)
     {
@@ -16,6 +22,7 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
         var cheat = false;
         var autoStart = false;
         string? testLevel = null;
+        int? level = null;
         var offset = 0d;
         for (var i = 0; i < args.Length; i++)
         {
@@ -35,11 +42,17 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
 
                     testLevel = args[++i];
                     break;
+                case "--level":
+                    if (i + 1 >= args.Length || !TryParseLevel(args[i + 1], out var n))
+                    {
+                        throw new ArgumentException("--level needs the saved level to start at, a whole number from 0.", nameof(args));
+                    }
+
+                    level = n;
+                    i++;
+                    break;
                 case "--clock-offset":
-                    // A negative offset ("-3") is a value, not the next switch.
-                    if (i + 1 >= args.Length ||
-                        !double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out offset) ||
-                        double.IsNaN(offset) || double.IsInfinity(offset) || Math.Abs(offset) > 24 * 365 * 10)
+                    if (i + 1 >= args.Length || !TryParseHours(args[i + 1], out offset))
                     {
                         throw new ArgumentException("--clock-offset needs a number of hours after it (e.g. 12, -3 or 0.5), within ten years.", nameof(args));
                     }
@@ -49,6 +62,14 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
             }
         }
 
-        return new GameLaunchOptions(cheat, testLevel, autoStart, offset);
+        return new GameLaunchOptions(cheat, testLevel, autoStart, level, offset);
     }
+
+    public static bool TryParseLevel(string text, out int level) =>
+        int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out level);
+
+    /// <summary>A number of hours, negative ones too ("-3" is a value here, not the next switch), within ten years.</summary>
+    public static bool TryParseHours(string text, out double hours) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out hours) &&
+        !double.IsNaN(hours) && !double.IsInfinity(hours) && Math.Abs(hours) <= 24 * 365 * 10;
 }

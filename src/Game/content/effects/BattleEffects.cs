@@ -21,24 +21,25 @@ internal static class BattleEffects
             e.loop = false;
             e.duration = 0.2f;
             e.rateOverTime = 0f;
-            e.AddBurst(0f, 45);
+            e.AddBurst(0f, 36);
             e.maxParticles = 64;
             e.startLifetime = new FloatRange(2.6f, 3.6f);
-            e.startSpeed = new FloatRange(5f, 9f);
-            e.startSize = new FloatRange(0.1f, 0.17f);
+            e.startSpeed = new FloatRange(5f, 9.5f);
+            e.startSize = new FloatRange(0.07f, 0.12f);
             e.startRotation = new FloatRange(0f, 360f);
             e.angularVelocity = new FloatRange(-540f, 540f);
             e.startColor = ConfettiColors[i * 2];
             e.startColorAlt = ConfettiColors[(i * 2) + 1];
             e.endColor = ConfettiColors[4];
-            e.gravityModifier = 0.35f;
-            e.drag = 1.6f;
-            e.coneAngle = 38f;
+            e.gravityModifier = 0.55f;
+            e.drag = 0.8f;
+            e.coneAngle = 75f;
             e.fadeOut = 0.25f;
             e.renderMode = ParticleRenderMode.Mesh;
             e.meshShape = PrimitiveShape.Box;
         }
 
+        root.AddComponent<PlayWhenPlaced>();
         return root;
     }
 
@@ -66,6 +67,7 @@ internal static class BattleEffects
         ring.sprite = "ring";
         ring.fadeOut = 0.6f;
         ring.blendMode = BlendMode.Additive;
+        root.AddComponent<PlayWhenPlaced>();
         return root;
     }
 
@@ -131,6 +133,11 @@ internal static class BattleEffects
         e.drag = 5f;
         e.sprite = "spark";
         e.blendMode = BlendMode.Additive;
+        if (name != "Prefab_PunchHitEffect")
+        {
+            root.AddComponent<PlayWhenPlaced>();
+        }
+
         return root;
     }
 }
