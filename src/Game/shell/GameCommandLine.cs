@@ -12,6 +12,7 @@ public static class GameCommandLine
         "  --test-level FILE    play this level record file whatever the saved level is\n" +
         "  --level N            set the saved level to N before the gameplay scene loads\n" +
         "  --autostart          deal the first hand as soon as the level is built (the home screen's start button)\n" +
+        "  --demo               the quick start, and the cards play themselves: a level to watch from deal to end\n" +
         "  --clock-offset HOURS move the daily reward's and the lucky spin's clock (e.g. 12, -3 or 0.5)\n" +
         ServiceOptions.Usage;
 
@@ -27,6 +28,7 @@ public static class GameCommandLine
         {
             case "--cheat":
             case "--autostart":
+            case "--demo":
                 return true;
             case "--test-level":
                 if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal))

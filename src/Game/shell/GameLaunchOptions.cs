@@ -2,7 +2,7 @@ using System;
 using System.Globalization;
 
 /// <summary>The game's own command-line switches; everything else on the line belongs to the desktop.</summary>
-public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool AutoStart = false, int? Level = null, double ClockOffsetHours = 0d)
+public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool AutoStart = false, int? Level = null, bool Demo = false, double ClockOffsetHours = 0d)
 {
     public static GameLaunchOptions Default { get; } = new(false, null);
 
@@ -12,8 +12,8 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
     static GameLaunchOptions() => EngineHost.HostChanged += static _ => Active = Default;
 
     /// <summary>
-    /// Reads --cheat, --test-level FILE, --autostart, --level N (the saved level to start at, a whole number from
-    /// 0) and --clock-offset HOURS (moves the clock of the daily reward and the lucky spin; may be negative or
+    /// Reads --cheat, --test-level FILE, --autostart, --demo, --level N (the saved level to start at, a whole number
+    /// from 0) and --clock-offset HOURS (moves the clock of the daily reward and the lucky spin; may be negative or
     /// fractional); a switch without its value is refused.
     /// </summary>
     public static GameLaunchOptions Parse(string[] args)
@@ -21,6 +21,7 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
         ArgumentNullException.ThrowIfNull(args);
         var cheat = false;
         var autoStart = false;
+        var demo = false;
         string? testLevel = null;
         int? level = null;
         var offset = 0d;
@@ -33,6 +34,11 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
                     break;
                 case "--autostart":
                     autoStart = true;
+                    break;
+                case "--demo":
+                    // The demo is the quick start with a hand that plays itself.
+                    autoStart = true;
+                    demo = true;
                     break;
                 case "--test-level":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -62,7 +68,7 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
             }
         }
 
-        return new GameLaunchOptions(cheat, testLevel, autoStart, level, offset);
+        return new GameLaunchOptions(cheat, testLevel, autoStart, level, demo, offset);
     }
 
     public static bool TryParseLevel(string text, out int level) =>
