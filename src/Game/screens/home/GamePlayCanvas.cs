@@ -149,6 +149,16 @@ public sealed partial class GamePlayCanvas : UICanvas
         SetupDefenseMode();
 
         ReadSettings();
+
+        // The demo deals the first hand itself as the level is built: the screen goes straight to its match look.
+        var match = MatchManager.InstanceIfAny;
+        if (match.Exists() && match!.autoStart)
+        {
+            UiUtil.Show(startBtn, false);
+            startPanelAnim?.Play();
+            UiUtil.Show(startPanel, false);
+            UiUtil.Show(gamePanel, true);
+        }
     }
 
     protected override void OnDisable()
