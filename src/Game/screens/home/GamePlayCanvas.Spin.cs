@@ -183,6 +183,9 @@ public sealed partial class GamePlayCanvas
         });
     }
 
+    /// <summary>When the next free spin is ready after the <paramref name="spinTime"/>-th free spin of the day, from now.</summary>
+    public DateTime SetupNextSpinTime(int spinTime) => SpinSchedule.SetupNextSpinTime(spinTime, GameClock.Now);
+
     /// <summary>The wheel stopped on a slice worth <paramref name="rewardIdx"/> prize units.</summary>
     public void SpinReward(int rewardIdx)
     {
