@@ -60,25 +60,24 @@ public static class BattleLinks
 
     /// <summary>
     /// CardManager.SpawnCardFormData: deal a stage's hand. The hand starts the fight itself when it has been played
-    /// out (MatchManager.StartMatch), so without a hand the fight waits; the demo switch starts it instead.
+    /// out (MatchManager.StartMatch), so without a hand the fight waits.
     /// </summary>
-    public static void SpawnCardFormData(List<CardMapData> cards)
-    {
-    }
+    public static void SpawnCardFormData(List<CardMapData> cards) => CardManager.InstanceIfAny?.SpawnCardFormData(cards);
 
     /// <summary>CardAlignment.ClearCard: the stage ended with cards left in the hand.</summary>
-    public static void ClearCard()
-    {
-    }
+    public static void ClearCard() => CardManager.InstanceIfAny?.cardAlignment?.ClearCard();
 
     /// <summary>RangeController.NextStageLimit: the aiming area follows the army.</summary>
-    public static void NextStageLimit(int stage)
-    {
-    }
+    public static void NextStageLimit(int stage) => RangeController.InstanceIfAny?.NextStageLimit(stage);
 
     /// <summary>Clears RangeController.clickChest, so the chest can be tapped again.</summary>
     public static void ClearChestClick()
     {
+        var range = RangeController.InstanceIfAny;
+        if (range is not null)
+        {
+            range.clickChest = false;
+        }
     }
 
     // Analytics.

@@ -17,8 +17,8 @@ public sealed class MatchManager : Singleton<MatchManager>
     public bool IsEndGame;
 
     /// <summary>
-    /// The demo switch (--autostart): the match starts as soon as the level is built and each later stage as soon
-    /// as the army arrives, without dealing hands.
+    /// The quick start (--autostart): stage 0's hand is dealt as soon as the level is built, in place of the home
+    /// screen's start button.
     /// </summary>
     public bool autoStart;
 

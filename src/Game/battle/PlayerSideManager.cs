@@ -303,18 +303,6 @@ public sealed class PlayerSideManager : Behaviour
     {
         var data = DataManager.Instance;
         var spawner = LevelSpawner.InstanceIfAny;
-        var match = MatchManager.Instance;
-        if (match.autoStart)
-        {
-            // The demo plays without a hand: each stage's fight starts as soon as the army has arrived.
-            if (!castleAhead && !match.IsEndGame)
-            {
-                match.StartMatch();
-            }
-
-            return;
-        }
-
         if (data.playerData.level < Constant.TOTAL_LEVEL || spawner?.currentLevel is not null)
         {
             var level = spawner?.currentLevel;

@@ -55,9 +55,11 @@ public sealed class LevelSpawner : Singleton<LevelSpawner>
 
         isBuilt = true;
         var match = MatchManager.Instance;
-        if (match.autoStart && match.stages > 0)
+        if (match.autoStart && currentLevel is not null && currentLevel.stages.Count > 0)
         {
-            match.StartMatch();
+            // The quick start stands in for the home screen's start button: stage 0's hand is dealt, and the
+            // fight starts when it has been played out.
+            BattleLinks.SpawnCardFormData(currentLevel.stages[0].cards);
         }
     }
 

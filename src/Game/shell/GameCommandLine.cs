@@ -10,7 +10,7 @@ public static class GameCommandLine
     public const string Usage =
         "  --cheat              developer panel and cheat buttons on the home screen\n" +
         "  --test-level FILE    play this level record file whatever the saved level is\n" +
-        "  --autostart          each stage's fight starts by itself, without cards (a demo of a level)\n" +
+        "  --autostart          deal the first hand as soon as the level is built (the home screen's start button)\n" +
         ServiceOptions.Usage;
 
     /// <summary>

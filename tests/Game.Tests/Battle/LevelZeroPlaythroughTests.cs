@@ -13,6 +13,15 @@ public class LevelZeroPlaythroughTests
         var enemies = level.stages[0].enemySides.Count;
         Assert.Equal(level.stages[0].playerSides.Count, field.Army.playerSides.Count);
 
+        // The quick start deals stage 0's hand; played out on nobody, it starts the fight with the army as it stands.
+        var cards = CardManager.Instance;
+        Assert.Equal(level.stages[0].cards.Count, cards.cardAlignment!.cards.Count);
+        while (!cards.cardAlignment.CardEmpty())
+        {
+            cards.currentCard = cards.cardAlignment.cards[0];
+            cards.UseCurrentCardOn(new System.Collections.Generic.List<BaseActor>());
+        }
+
         var seconds = 0;
         while (!field.Match.IsEndGame && seconds < 120)
         {

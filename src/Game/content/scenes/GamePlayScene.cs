@@ -11,7 +11,7 @@ public static class GamePlayScene
 {
     public static readonly Rect Walkable = new(-ThemeKit.WalkHalfWidth, ThemeKit.NearZ, ThemeKit.WalkHalfWidth * 2f, ThemeKit.FarZ - ThemeKit.NearZ);
 
-    /// <summary>Builds the scene into the current host. <paramref name="autoStart"/> is the demo switch of the match.</summary>
+    /// <summary>Builds the scene into the current host. <paramref name="autoStart"/> deals stage 0's hand as soon as the level is built.</summary>
     public static void Build(bool autoStart = false)
     {
         EnsureManagers();
@@ -44,6 +44,7 @@ public static class GamePlayScene
         var levels = managers.AddComponent<LevelSpawner>();
         levels.themeContainer = themes;
         levels.levelContainer = scenery;
+        CardContent.BuildScene((1 << BattleLayers.Ground) | (1 << BattleLayers.Chest));
     }
 
     /// <summary>The persistent managers the battle needs, made only when the managers' scene has not run.</summary>
@@ -75,6 +76,7 @@ public static class GamePlayScene
         }
 
         BattleTemplates.Register(pool!);
+        CardContent.Register(pool!);
         if (!CounterHelper.InstanceIfAny.Exists())
         {
             new GameObject("CounterHelper").AddComponent<CounterHelper>();

@@ -1,0 +1,76 @@
+/// <summary>
+/// A burning rock that falls from high behind the camera's right onto its object, landing when the card's
+/// explosion goes off; it then disappears and its trail and flames die away.
+/// </summary>
+public sealed class MeteorFall : Behaviour
+{
+    public Transform? rock;
+    public ParticleEmitter? flames;
+    public TrailRenderer? trail;
+    public Vector3 from = new(6f, 12f, 5f);
+    public float fallTime = ActionCard.StrikeDelay;
+    public float spinSpeed = 540f;
+
+    private float age;
+    private bool landed;
+
+    protected override void OnEnable()
+    {
+        age = 0f;
+        landed = false;
+        if (rock is not null)
+        {
+            rock.gameObject.SetActive(true);
+            rock.localPosition = from;
+        }
+
+        trail?.Clear();
+        if (trail is not null)
+        {
+            trail.emitting = true;
+        }
+
+        flames?.Play();
+    }
+
+    protected override void Update()
+    {
+        age += Time.deltaTime;
+        if (rock is null || landed)
+        {
+            return;
+        }
+
+        var t = Mathf.Clamp01(age / fallTime);
+        // Falling faster and faster, as things do.
+        rock.localPosition = Vector3.Lerp(from, Vector3.Zero, t * t);
+        rock.Rotate(spinSpeed * Time.deltaTime, spinSpeed * 0.6f * Time.deltaTime, 0f);
+        if (t >= 1f)
+        {
+            landed = true;
+            flames?.Stop();
+            if (trail is not null)
+            {
+                trail.emitting = false;
+            }
+
+            foreach (var part in rock.GetComponentsInChildren<MeshPart>())
+            {
+                part.enabled = false;
+            }
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (rock is null)
+        {
+            return;
+        }
+
+        foreach (var part in rock.GetComponentsInChildren<MeshPart>(true))
+        {
+            part.enabled = true;
+        }
+    }
+}
