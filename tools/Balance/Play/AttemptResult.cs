@@ -1,0 +1,22 @@
+namespace Balance.Play;
+
+/// <summary>What one attempt at one level came to.</summary>
+public sealed record AttemptResult(
+    int Level,
+    CardPolicy Policy,
+    int Seed,
+    bool Won,
+    bool TimedOut,
+    float FightSeconds,
+    int StartUnits,
+    int UnitsLeft,
+    int KillGold,
+    int CardsPlayed,
+    int CardsMissed,
+    string? Error)
+{
+    /// <summary>The victory screen's pay: a boss level's reward or the usual one, not counting the ad multiplier.</summary>
+    public int WinGold => Won ? (Level % Constant.LEVEL_TO_BOSS == Constant.LEVEL_TO_BOSS - 1 ? Constant.KILL_BOSS_GOLD : Constant.GOLD_EARN_PER_MATCH) : 0;
+
+    public int GoldEarned => KillGold + WinGold;
+}
