@@ -21,13 +21,17 @@ public static class Autoplayer
     /// <summary>How often a careless player drops a card on empty ground before aiming it at somebody.</summary>
     private const int CarelessTries = 4;
 
-    public static AttemptResult Play(PlayerData save, Func<List<LevelData>> levels, CardPolicy policy, int seed)
+    /// <summary>Plays the saved level of <paramref name="save"/>; <paramref name="end"/> is the save record the match left.</summary>
+    public static AttemptResult Play(PlayerData save, Func<List<LevelData>> levels, CardPolicy policy, int seed, out PlayerData? end)
     {
         var level = save.level;
+        end = null;
         try
         {
             using var arena = Arena.Open(save, levels, seed);
-            return Run(arena, level, policy, seed);
+            var result = Run(arena, level, policy, seed);
+            end = JsonRecord.FromJson<PlayerData>(JsonRecord.ToJson(arena.Save), "save");
+            return result;
         }
         catch (Exception ex)
         {
