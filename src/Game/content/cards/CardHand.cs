@@ -9,7 +9,7 @@ public static class CardHand
     public const int SortingOrder = 20;
 
     /// <summary>Height of the middle of the fan above the bottom of the screen, in canvas units.</summary>
-    public const float FanHeight = 190f;
+    public const float FanHeight = 200f;
 
     /// <summary>How far up from the bottom of the screen the hand's area reaches, in canvas units.</summary>
     public const float HandAreaHeight = 480f;

@@ -7,10 +7,14 @@ using System;
 /// </summary>
 public static class CardTemplates
 {
-    public const float Width = 170f;
-    public const float Height = 240f;
-    private const float Corner = 24f;
-    private const float FaceInset = 7f;
+    public const float Width = 150f;
+    public const float Height = 214f;
+    private const float Corner = 22f;
+    private const float FaceInset = 6f;
+    private const float RibbonY = 80f;
+
+    /// <summary>The drawn pictures are made in a box of 150; on the card they take a little less.</summary>
+    private const float ArtScale = 0.86f;
 
     public static readonly Template Multiple = new("Card_Multiple", BuildMultiple);
     public static readonly Template Add = new("Card_Add", BuildAdd);
@@ -61,7 +65,7 @@ public static class CardTemplates
         Face(root, "Face", CardPalette.SheepTop, CardPalette.SheepBottom);
         Decor(root, "SHEEP");
         var picture = Picture(root, CardSprites.Sheep);
-        CardArt.Sheep(picture.transform);
+        Art(CardArt.Sheep(picture.transform));
         var card = root.gameObject.AddComponent<TransformCard>();
         card.img = picture;
         // Sheep are what the player makes of the enemies in front of the army.
@@ -77,7 +81,7 @@ public static class CardTemplates
         Face(root, "Face", CardPalette.UpgradeTop, CardPalette.UpgradeBottom);
         Decor(root, "UPGRADE");
         var picture = Picture(root, CardSprites.Upgrade);
-        CardArt.Upgrade(picture.transform);
+        Art(CardArt.Upgrade(picture.transform));
         var card = root.gameObject.AddComponent<UpgradeCard>();
         card.img = picture;
         card.usedCard = EnumPrefab.Prefab_Img_UsedCard;
@@ -97,9 +101,9 @@ public static class CardTemplates
         var picture = Picture(root, CardSprites.Lightning);
         var looks = picture.gameObject.AddComponent<CardPicture>();
         looks.source = picture;
-        looks.looks.Add(new CardPictureLook(CardSprites.Lightning.name, CardArt.Lightning(picture.transform), Title(picture.transform, "LIGHTNING")));
-        looks.looks.Add(new CardPictureLook(CardSprites.Meteor.name, CardArt.Meteor(picture.transform), Title(picture.transform, "METEOR")));
-        looks.looks.Add(new CardPictureLook(CardSprites.Cerberus.name, CardArt.Cerberus(picture.transform), Title(picture.transform, "CERBERUS")));
+        looks.looks.Add(new CardPictureLook(CardSprites.Lightning.name, Art(CardArt.Lightning(picture.transform)), Title(picture.transform, "LIGHTNING")));
+        looks.looks.Add(new CardPictureLook(CardSprites.Meteor.name, Art(CardArt.Meteor(picture.transform)), Title(picture.transform, "METEOR")));
+        looks.looks.Add(new CardPictureLook(CardSprites.Cerberus.name, Art(CardArt.Cerberus(picture.transform)), Title(picture.transform, "CERBERUS")));
         var card = root.gameObject.AddComponent<ActionCard>();
         card.img = picture;
         card.bgImg = back;
@@ -127,7 +131,7 @@ public static class CardTemplates
         {
             var tint = CardPalette.Units[c];
             var face = Face(back.transform, "Face_" + CardPalette.UnitNames[c], CardPalette.Lighter(tint, 0.35f), CardPalette.Darker(tint, 0.7f));
-            looks.looks.Add(new CardPictureLook(CardSprites.Colors[c].name, face, CardArt.Monster(picture.transform, c, CardSprites.Colors[c]), Title(picture.transform, CardPalette.UnitNames[c])));
+            looks.looks.Add(new CardPictureLook(CardSprites.Colors[c].name, face, Art(CardArt.Monster(picture.transform, c, CardSprites.Colors[c])), Title(picture.transform, CardPalette.UnitNames[c])));
         }
 
         var card = root.gameObject.AddComponent<ColorCard>();
@@ -165,18 +169,28 @@ public static class CardTemplates
     /// <summary>The title ribbon across the top, with the title itself when the kind has only one.</summary>
     private static void Decor(Transform root, string? title)
     {
-        CardWidgets.Panel("Ribbon", root, new Vector2(0f, 90f), new Vector2(136f, 36f), CardPalette.Ribbon, 18f);
+        CardWidgets.Panel("Ribbon", root, new Vector2(0f, RibbonY), new Vector2(122f, 32f), CardPalette.Ribbon, 16f);
         if (title is not null)
         {
-            TitleAt(root, title, new Vector2(0f, 90f));
+            TitleAt(root, title, new Vector2(0f, RibbonY));
         }
     }
 
-    private static GameObject Title(Transform picture, string title) => TitleAt(picture, title, new Vector2(0f, 96f)).gameObject;
+    /// <summary>A title that belongs to one look of a picture; the picture sits <see cref="PictureY"/> below the middle.</summary>
+    private static GameObject Title(Transform picture, string title) => TitleAt(picture, title, new Vector2(0f, RibbonY - PictureY)).gameObject;
+
+    private const float PictureY = -6f;
+
+    /// <summary>A drawn picture at its size on the card.</summary>
+    private static GameObject Art(GameObject art)
+    {
+        art.transform.localScale = new Vector3(ArtScale, ArtScale, 1f);
+        return art;
+    }
 
     private static Text TitleAt(Transform parent, string title, Vector2 centre)
     {
-        var label = CardWidgets.Label("Title", parent, centre, new Vector2(136f, 36f), title, title.Length > 7 ? 21 : 25, Color.white);
+        var label = CardWidgets.Label("Title", parent, centre, new Vector2(122f, 32f), title, title.Length > 7 ? 18 : 22, Color.white);
         CardWidgets.Style(label, Color.clear, CardPalette.Ink.WithAlpha(0.8f), 3f, Color.clear, Vector2.Zero);
         return label;
     }
@@ -185,7 +199,7 @@ public static class CardTemplates
     private static Image Picture(Transform root, Sprite sprite)
     {
         var picture = Holder("Picture", root, sprite);
-        picture.transform.localPosition = new Vector3(0f, -6f, 0f);
+        picture.transform.localPosition = new Vector3(0f, PictureY, 0f);
         return picture;
     }
 
@@ -201,7 +215,7 @@ public static class CardTemplates
     /// <summary>The big number, outlined and with a drop shadow; the card writes it.</summary>
     private static Text Number(Transform root)
     {
-        var number = CardWidgets.Label("Number", root, new Vector2(0f, 6f), new Vector2(160f, 130f), "", 100, Color.white);
+        var number = CardWidgets.Label("Number", root, new Vector2(0f, 6f), new Vector2(144f, 120f), "", 88, Color.white);
         CardWidgets.Style(number, Color.clear, CardPalette.Ink, 6f, CardPalette.Ink.WithAlpha(0.45f), new Vector2(4f, -6f));
         return number;
     }
@@ -209,13 +223,13 @@ public static class CardTemplates
     /// <summary>Little unit faces along the bottom: how many the card turns one unit into.</summary>
     private static void UnitIcons(Transform root, int count)
     {
-        var start = -((count - 1) * 30f) * 0.5f;
+        var start = -((count - 1) * 27f) * 0.5f;
         for (var i = 0; i < count; i++)
         {
-            var centre = new Vector2(start + (i * 30f), -82f);
-            CardWidgets.Circle("Unit" + i, root, centre, 28f, Color.white.WithAlpha(i == 0 ? 1f : 0.75f));
-            CardWidgets.Circle("UnitEyeL" + i, root, centre + new Vector2(-5f, 2f), 7f, CardPalette.Ink);
-            CardWidgets.Circle("UnitEyeR" + i, root, centre + new Vector2(5f, 2f), 7f, CardPalette.Ink);
+            var centre = new Vector2(start + (i * 27f), -72f);
+            CardWidgets.Circle("Unit" + i, root, centre, 25f, Color.white.WithAlpha(i == 0 ? 1f : 0.75f));
+            CardWidgets.Circle("UnitEyeL" + i, root, centre + new Vector2(-4.5f, 2f), 6f, CardPalette.Ink);
+            CardWidgets.Circle("UnitEyeR" + i, root, centre + new Vector2(4.5f, 2f), 6f, CardPalette.Ink);
         }
     }
 

@@ -13,16 +13,16 @@ public static class FanLayout
     public static readonly Vector3 ControlPoint = new(0f, 420f, 0f);
 
     /// <summary>How far the outer cards sit below the middle ones, per slot from the middle, squared.</summary>
-    public const float Arc = 5.5f;
+    public const float Arc = 4.5f;
 
     public static float Spacing(int count) => count switch
     {
-        <= 3 => 165f,
+        <= 3 => 162f,
         4 => 150f,
-        5 => 138f,
-        6 => 126f,
-        7 => 117f,
-        _ => 110f,
+        5 => 140f,
+        6 => 132f,
+        7 => 124f,
+        _ => 116f,
     };
 
     /// <summary>Degrees of tilt per slot from the middle.</summary>
