@@ -50,6 +50,7 @@ public sealed class BalanceOptions
                 case "--levels": o.LevelsFolder = Path.GetFullPath(Next()); break;
                 case "--out": o.OutFolder = Path.GetFullPath(Next()); break;
                 case "--worker": o.WorkerSeed = Number(); break;
+                case "--help" or "-h": throw new ArgumentException("Plays the levels headless and writes the balance report.");
                 default: throw new ArgumentException("unknown switch " + args[i]);
             }
         }
