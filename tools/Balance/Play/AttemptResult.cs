@@ -13,7 +13,8 @@ public sealed record AttemptResult(
     int KillGold,
     int CardsPlayed,
     int CardsMissed,
-    string? Error)
+    string? Error,
+    TutorialDrop? Tutorial = null)
 {
     /// <summary>The victory screen's pay: a boss level's reward or the usual one, not counting the ad multiplier.</summary>
     public int WinGold => Won ? (Level % Constant.LEVEL_TO_BOSS == Constant.LEVEL_TO_BOSS - 1 ? Constant.KILL_BOSS_GOLD : Constant.GOLD_EARN_PER_MATCH) : 0;

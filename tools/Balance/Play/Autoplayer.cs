@@ -52,6 +52,9 @@ public static class Autoplayer
         var match = arena.Match;
         var limit = GiveUpSeconds / host.StepSeconds;
         var frames = 0;
+        var hint = TutorialHint.For(level);
+        var tutorialPending = policy == CardPolicy.Careful && hint.isTutorial;
+        TutorialDrop? tutorial = null;
         while (!match.IsEndGame && frames < limit)
         {
             var hand = arena.Hand;
@@ -76,6 +79,20 @@ public static class Autoplayer
             }
 
             var before = Time.frameCount;
+            if (tutorialPending && match.currentStage == 0)
+            {
+                // A new player does what the pointer shows before anything else.
+                tutorialPending = false;
+                tutorial = FollowTutorial(arena, hint);
+                if (tutorial is not null && tutorial.Played)
+                {
+                    played++;
+                    host.StepSecondsOf(BetweenCards);
+                    frames += Time.frameCount - before;
+                    continue;
+                }
+            }
+
             var card = Choose(hand, policy, rng);
             if (PlayCard(arena, card, policy, planner, rng, ref missed))
             {
@@ -88,7 +105,21 @@ public static class Autoplayer
 
         var won = match.IsEndGame && arena.Army.playerSides.Count > 0;
         return new AttemptResult(level, policy, seed, won, !match.IsEndGame, match.timer, startUnits,
-            won ? arena.Army.playerSides.Count : 0, arena.Save.gold - goldAtStart, played, missed, null);
+            won ? arena.Army.playerSides.Count : 0, arena.Save.gold - goldAtStart, played, missed, null, tutorial);
+    }
+
+    private static TutorialDrop? FollowTutorial(Arena arena, TutorialHint hint)
+    {
+        var hand = arena.Hand;
+        if (hint.cardIndex < 0 || hint.cardIndex >= hand.cards.Count)
+        {
+            return new TutorialDrop(hint.cardIndex, CardType.Multiple, 0, false, 0, 0);
+        }
+
+        var card = hand.cards[hint.cardIndex];
+        var ground = new Vector3(hint.dropTarget.X, 0f, hint.dropTarget.Z);
+        var played = PointerHand.Drag(arena.Host, hand, card, ground, out var own, out var foes);
+        return new TutorialDrop(hint.cardIndex, card.type, card.number, played, own, foes);
     }
 
     /// <summary>Careful: helping cards first (colour before upgrade before copies, so the copies carry both), strikes last.</summary>

@@ -17,7 +17,13 @@ internal static class PointerHand
     }
 
     /// <summary>Drags <paramref name="card"/> to the screen point over <paramref name="ground"/>; true when the card left the hand.</summary>
-    public static bool Drag(TestHost host, CardAlignment hand, BaseCard card, Vector3 ground)
+    public static bool Drag(TestHost host, CardAlignment hand, BaseCard card, Vector3 ground) => Drag(host, hand, card, ground, out _, out _);
+
+    /// <summary>
+    /// As <see cref="Drag(TestHost, CardAlignment, BaseCard, Vector3)"/>, also counting the player's and the
+    /// enemies' units the circle had selected when the pointer let go.
+    /// </summary>
+    public static bool Drag(TestHost host, CardAlignment hand, BaseCard card, Vector3 ground, out int own, out int foes)
     {
         var from = new Vector2(card.transform.position.X, card.transform.position.Y);
         var to = ScreenOf(ground);
@@ -30,6 +36,20 @@ internal static class PointerHand
         }
 
         host.StepFrames(HoldFrames);
+        own = 0;
+        foes = 0;
+        foreach (var actor in RangeController.Instance.selectedActors)
+        {
+            if (actor.sideId == EnumPrefab.Prefab_EnemySideActor)
+            {
+                foes++;
+            }
+            else
+            {
+                own++;
+            }
+        }
+
         host.PointerUp(to);
         host.Step();
         return !hand.cards.Contains(card);

@@ -50,6 +50,15 @@ public sealed class LevelSummary
 
     public string? FirstError { get; init; }
 
+    /// <summary>The card a tutorial level's pointer shows ("Multiple x2"), or null on other levels.</summary>
+    public string? TutorialCard { get; init; }
+
+    public double TutorialPlayed { get; init; } = double.NaN;
+
+    public double TutorialOwn { get; init; } = double.NaN;
+
+    public double TutorialFoes { get; init; } = double.NaN;
+
     public static List<LevelSummary> Build(List<LevelVisit> visits)
     {
         var byLevel = new SortedDictionary<int, List<LevelVisit>>();
@@ -86,6 +95,10 @@ public sealed class LevelSummary
         var power = new List<double>();
         var income = new List<double>();
         var tries = new List<double>();
+        string? tutorialCard = null;
+        int tutorials = 0, tutorialsPlayed = 0;
+        var tutorialOwn = new List<double>();
+        var tutorialFoes = new List<double>();
         foreach (var v in visits)
         {
             home.Add(v.GoldAtHome);
@@ -105,6 +118,15 @@ public sealed class LevelSummary
                 switch (a.Policy)
                 {
                     case CardPolicy.Careful:
+                        if (a.Tutorial is { } t)
+                        {
+                            tutorials++;
+                            tutorialsPlayed += t.Played ? 1 : 0;
+                            tutorialCard ??= t.Card + " " + t.Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                            tutorialOwn.Add(t.OwnSelected);
+                            tutorialFoes.Add(t.FoesSelected);
+                        }
+
                         carefulWins += a.Won ? 1 : 0;
                         timedOut += a.TimedOut ? 1 : 0;
                         if (a.Error is null && !a.TimedOut)
@@ -157,6 +179,10 @@ public sealed class LevelSummary
             Errors = errors,
             TimedOut = timedOut,
             FirstError = firstError,
+            TutorialCard = tutorialCard,
+            TutorialPlayed = Stats.Rate(tutorialsPlayed, tutorials),
+            TutorialOwn = Stats.Median(tutorialOwn),
+            TutorialFoes = Stats.Median(tutorialFoes),
         };
     }
 }

@@ -103,6 +103,27 @@ public static class TargetCheck
 
         results.Add(new Result("Careful win rates never fall by more than 25 points from one level to the next, boss levels aside", drops.Count == 0 && designed.Count > 1,
             "largest drop onto a non-boss level " + Stats.Fixed(largest, "0") + " points" + (drops.Count > 0 ? "; too steep: " + string.Join(", ", drops) : "")));
+        var tutorials = new List<string>();
+        var tutorialsMet = true;
+        foreach (var l in designed)
+        {
+            if (l.TutorialCard is null)
+            {
+                continue;
+            }
+
+            // Help cards must land on the army alone, strikes and sheep on the enemies alone.
+            var onFoes = l.TutorialCard.StartsWith("Action", System.StringComparison.Ordinal) || l.TutorialCard.StartsWith("Transform", System.StringComparison.Ordinal);
+            var wanted = onFoes ? l.TutorialFoes : l.TutorialOwn;
+            var unwanted = onFoes ? l.TutorialOwn : l.TutorialFoes;
+            var ok = l.TutorialPlayed >= 100d && wanted >= 1d && unwanted == 0d;
+            tutorialsMet &= ok;
+            tutorials.Add(string.Create(CultureInfo.InvariantCulture,
+                $"{Name(l)}: {l.TutorialCard} played in {Stats.Percent(l.TutorialPlayed)}, on {Stats.Fixed(l.TutorialOwn, "0")} own and {Stats.Fixed(l.TutorialFoes, "0")} enemy units{(ok ? "" : " (wrong)")}"));
+        }
+
+        results.Add(new Result("The tutorial pointers of levels 0, 5 and 6 drop their card where it works", tutorialsMet && tutorials.Count == 3,
+            tutorials.Count == 0 ? "no tutorial level played" : string.Join("; ", tutorials)));
         return results;
     }
 
