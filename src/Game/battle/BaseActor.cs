@@ -47,6 +47,7 @@ public abstract class BaseActor : Behaviour
     // Counts the body's lives, so a give-back queued in one life never takes the body away in a later one.
     private int life;
     private int despawnQueuedLife = -1;
+    private System.Action? despawnAction;
 
     /// <summary>The body's activations so far; a new one starts with each spawn from the pool.</summary>
     public int Life => life;
@@ -172,7 +173,7 @@ public abstract class BaseActor : Behaviour
     {
         if (healthText is not null)
         {
-            healthText.text = health.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            healthText.text = NumberText.Of(health);
         }
 
         if (healthImg is not null)
@@ -538,23 +539,27 @@ public abstract class BaseActor : Behaviour
         }
 
         despawnQueuedLife = life;
-        var body = gameObject;
-        var lifeAtDeath = life;
-        CounterHelper.Instance.QueueAction(DespawnDelay, () =>
+        CounterHelper.Instance.QueueAction(DespawnDelay, despawnAction ??= DespawnAfterDeath);
+    }
+
+    /// <summary>
+    /// The give-back queued at death. A body has at most one pending: a new one is queued only in a later life,
+    /// which starts after this one ran or was made moot (the body was given back and spawned again).
+    /// </summary>
+    private void DespawnAfterDeath()
+    {
+        try
         {
-            try
+            // Given back already (the match was despawned) or spawned again since: not ours to take.
+            if (this.Exists() && life == despawnQueuedLife && gameObject.activeSelf && IsDying)
             {
-                // Given back already (the match was despawned) or spawned again since: not ours to take.
-                if (this.Exists() && life == lifeAtDeath && body.activeSelf)
-                {
-                    PoolingSystem.Instance.RemoveObject(body);
-                }
+                PoolingSystem.Instance.RemoveObject(gameObject);
             }
-            catch (Exception ex)
-            {
-                Log.Warning($"The give-back of a dead unit failed and was skipped: {ex.Message}");
-            }
-        });
+        }
+        catch (Exception ex)
+        {
+            Log.Warning($"The give-back of a dead unit failed and was skipped: {ex.Message}");
+        }
     }
 
     private void IdleEntry(FsmSystem machine)

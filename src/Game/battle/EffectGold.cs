@@ -14,8 +14,22 @@ public sealed class EffectGold : Behaviour
     {
         if (goldTxt is not null)
         {
-            goldTxt.text = "+" + gold.ToString(CultureInfo.InvariantCulture) + "$";
+            goldTxt.text = Text(gold);
         }
+    }
+
+    // Kills pay the same few amounts over and over; each text is made once.
+    private static readonly System.Collections.Generic.Dictionary<int, string> Texts = new();
+
+    private static string Text(int gold)
+    {
+        if (!Texts.TryGetValue(gold, out var text))
+        {
+            text = "+" + gold.ToString(CultureInfo.InvariantCulture) + "$";
+            Texts[gold] = text;
+        }
+
+        return text;
     }
 
     protected override void OnEnable()

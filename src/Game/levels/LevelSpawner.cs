@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Generic;
 
 /// <summary>
@@ -57,9 +58,26 @@ public sealed class LevelSpawner : Singleton<LevelSpawner>
         var match = MatchManager.Instance;
         if (match.autoStart && currentLevel is not null && currentLevel.stages.Count > 0)
         {
-            // The quick start stands in for the home screen's start button: stage 0's hand is dealt, and the
-            // fight starts when it has been played out.
-            BattleLinks.SpawnCardFormData(currentLevel.stages[0].cards);
+            StartCoroutine(IE_AutoStart(currentLevel));
+        }
+    }
+
+    /// <summary>
+    /// The quick start stands in for the home screen's start button: stage 0's hand is dealt once the loading
+    /// screen has faded, so the deal is seen; the fight starts when the hand has been played out.
+    /// </summary>
+    private static IEnumerator IE_AutoStart(LevelData level)
+    {
+        while (UIManager.InstanceIfAny?.IsOpenedUI(UIID.UICLoading) == true)
+        {
+            yield return null;
+        }
+
+        yield return new WaitForSeconds(0.5f);
+        var match = MatchManager.InstanceIfAny;
+        if (match.Exists() && !match!.hasStartMatch && !match.IsEndGame)
+        {
+            BattleLinks.SpawnCardFormData(level.stages[0].cards);
         }
     }
 

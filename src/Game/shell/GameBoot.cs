@@ -27,6 +27,13 @@ public static class GameBoot
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
+
+        // The demo is there to be watched: no ad covers it.
+        if (options.AutoStart)
+        {
+            ServiceOptions.NoAds = true;
+        }
+
         ShellScenes.Register(options);
         ShellScreens.Register(host);
     }

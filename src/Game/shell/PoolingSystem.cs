@@ -21,6 +21,8 @@ public sealed class PoolingSystem : PersistentSingleton<PoolingSystem>
     // or two later spawns could both be handed the same object.
     private readonly HashSet<GameObject> waiting = new();
 
+    private readonly List<(GameObject obj, float due)> timedReturns = new();
+
     private Transform Pools => pools.Exists() ? pools! : transform;
 
     protected override void Awake()
@@ -159,14 +161,14 @@ public sealed class PoolingSystem : PersistentSingleton<PoolingSystem>
             t.GetChild(i).localScale = scale;
         }
 
-        StartCoroutine(IE_GiveBack(copy, time));
+        GiveBackAfter(copy, time);
     }
 
     public void ShowCoinEffect(int gold, Vector3 postion, float time)
     {
         var copy = SpawnOnNewPooling(EnumPrefab.Prefab_GoldEffect, postion);
         copy.GetComponent<EffectGold>()?.Init(gold);
-        StartCoroutine(IE_GiveBack(copy, time));
+        GiveBackAfter(copy, time);
     }
 
     /// <summary>The first registered template for the identifier; spawning an unregistered one is a content error.</summary>
@@ -228,9 +230,23 @@ public sealed class PoolingSystem : PersistentSingleton<PoolingSystem>
         RemoveObject(obj);
     }
 
-    private IEnumerator IE_GiveBack(GameObject obj, float time)
+    /// <summary>
+    /// The effects' give-backs: a fight shows an effect at nearly every kill, so they wait in a reused list checked
+    /// each frame instead of a timed sequence each. Due ones go back on the first frame at or after their time.
+    /// </summary>
+    private void GiveBackAfter(GameObject obj, float time) => timedReturns.Add((obj, Time.time + time));
+
+    protected override void Update()
     {
-        yield return new WaitForSeconds(time);
-        RemoveObject(obj);
+        var now = Time.time;
+        for (var i = timedReturns.Count - 1; i >= 0; i--)
+        {
+            if (timedReturns[i].due <= now)
+            {
+                var obj = timedReturns[i].obj;
+                timedReturns.RemoveAt(i);
+                RemoveObject(obj);
+            }
+        }
     }
 }

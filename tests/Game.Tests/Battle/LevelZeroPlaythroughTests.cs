@@ -14,6 +14,7 @@ public class LevelZeroPlaythroughTests
         Assert.Equal(level.stages[0].playerSides.Count, field.Army.playerSides.Count);
 
         // The quick start deals stage 0's hand; played out on nobody, it starts the fight with the army as it stands.
+        field.Seconds(1f);
         var cards = CardManager.Instance;
         Assert.Equal(level.stages[0].cards.Count, cards.cardAlignment!.cards.Count);
         while (!cards.cardAlignment.CardEmpty())

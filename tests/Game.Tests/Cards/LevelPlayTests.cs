@@ -33,7 +33,7 @@ public sealed class LevelPlayTests
         ShellScreens.Register(host);
         host.Scenes.Register(Constant.GAME_PLAY_SCENE, () => GamePlayScene.Build(autoStart: true));
         host.Scenes.LoadNow(Constant.GAME_PLAY_SCENE);
-        host.StepSecondsOf(1f);
+        host.StepSecondsOf(1.5f);
 
         var hand = CardManager.Instance.cardAlignment!;
         var army = ActorSpawner.Instance.playerSideManager!;
@@ -87,7 +87,7 @@ public sealed class LevelPlayTests
         });
         host.Scenes.LoadNow("Boot");
         host.Scenes.LoadNow(Constant.GAME_PLAY_SCENE);
-        host.StepSecondsOf(1f);
+        host.StepSecondsOf(1.5f);
 
         var record = DataManager.Instance.levels[level];
         var hand = CardManager.Instance.cardAlignment!;

@@ -268,4 +268,40 @@ public sealed class RangeTests
         chest.GetComponent<Chest>()!.OpenChest(false);
         Assert.False(table.range.clickChest);
     }
+
+    [Fact]
+    public void Aiming_a_raised_card_over_units_allocates_nothing_frame_to_frame()
+    {
+        using var table = new CardTable();
+        for (var i = 0; i < 6; i++)
+        {
+            table.Unit(EnumPrefab.Prefab_BlueMonster_1, table.army.playerSidePos[i].position);
+        }
+
+        DealAndRaise(table, EnumPrefab.Prefab_Multiple_Card, 2);
+        var a = table.AimAt(new Vector3(-0.5f, 0f, -2f));
+        var b = table.AimAt(new Vector3(0.5f, 0f, -1.5f));
+        table.host.PointerDown(a);
+        for (var i = 0; i < 120; i++)
+        {
+            table.host.PointerMove(i % 2 == 0 ? a : b);
+            table.host.Step();
+        }
+
+        Assert.NotEmpty(table.range.selectedActors);
+        var fewest = long.MaxValue;
+        for (var run = 0; run < 3 && fewest != 0; run++)
+        {
+            var before = System.GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 60; i++)
+            {
+                table.host.PointerMove(i % 2 == 0 ? a : b);
+                table.host.Step();
+            }
+
+            fewest = System.Math.Min(fewest, System.GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, fewest);
+    }
 }

@@ -27,9 +27,9 @@ public static class CardEffectTemplates
         var root = new GameObject("Fx_Lightning");
         var body = CardFx.Child("Body", root.transform, Vector3.Zero, Vector3.One);
         var strike = body.gameObject.AddComponent<LightningStrike>();
-        strike.bolt = Line("Bolt", body, 0.42f, 0.16f);
-        strike.branch = Line("Branch", body, 0.2f, 0.05f);
-        strike.flash = CardFx.Glow("Flash", body, PrimitiveShape.Sphere, Vector3.Zero, Vector3.One, new Color(1f, 0.95f, 0.6f, 0.8f));
+        strike.bolt = Line("Bolt", body, 0.5f, 0.32f);
+        strike.branch = Line("Branch", body, 0.28f, 0.06f);
+        strike.flash = CardFx.Glow("Flash", body, PrimitiveShape.Sphere, Vector3.Zero, Vector3.One, new Color(0.85f, 0.9f, 1f, 0.45f));
         strike.scorch = CardFx.Glow("Scorch", body, PrimitiveShape.Cylinder, new Vector3(0f, -0.97f, 0f), new Vector3(2.2f, 0.02f, 2.2f), new Color(0.1f, 0.08f, 0.12f, 0.6f));
 
         var sparks = CardFx.Burst("Sparks", body, new Vector3(0f, -0.9f, 0f), 36, EmitterShape.Sphere, 0.3f);
@@ -63,7 +63,7 @@ public static class CardEffectTemplates
         var root = new GameObject(name);
         var body = CardFx.Child("Body", root.transform, Vector3.Zero, Vector3.One);
         var fall = body.gameObject.AddComponent<MeteorFall>();
-        var size = summon ? 1.6f : 1.2f;
+        var size = summon ? 1.25f : 0.9f;
         var rock = CardFx.Child("Rock", body, fall.from, new Vector3(size, size, size));
         var crust = CardFx.Glow("Crust", rock, PrimitiveShape.Sphere, Vector3.Zero, Vector3.One, shell);
         crust.emission = 0.35f;
@@ -226,7 +226,8 @@ public static class CardEffectTemplates
         line.useWorldSpace = true;
         line.startWidth = start;
         line.endWidth = end;
-        line.blendMode = BlendMode.Additive;
+        // Drawn over the scene, not added to it: a bolt must read on snow as well as on a dark field.
+        line.blendMode = BlendMode.Alpha;
         return line;
     }
 }

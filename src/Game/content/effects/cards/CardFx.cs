@@ -22,7 +22,8 @@ public static class CardFx
 
     /// <summary>
     /// An emitter that fires once when its object becomes active: <paramref name="count"/> particles in one burst,
-    /// none after.
+    /// none after. The particles live in the effect's own space: a pooled effect fires as it wakes, which for a
+    /// fresh copy is before it has been put in its place.
     /// </summary>
     public static ParticleEmitter Burst(string name, Transform parent, Vector3 position, int count, EmitterShape shape, float radius)
     {
@@ -34,6 +35,7 @@ public static class CardFx
         e.shapeRadius = radius;
         e.maxParticles = count;
         e.AddBurst(0f, count);
+        e.simulationSpace = ParticleSimulationSpace.Local;
         return e;
     }
 

@@ -14,8 +14,11 @@ public sealed class LightningStrike : Behaviour
     public float flickerTime = 0.5f;
     public float fadeTime = 0.35f;
     public float jagInterval = 0.05f;
-    public Color boltColor = new(0.85f, 0.95f, 1f, 1f);
-    public Color flashColor = new(1f, 0.95f, 0.6f, 0.8f);
+    public Color boltColor = new(0.45f, 0.7f, 1f, 1f);
+
+    /// <summary>Colour of the bolt where it meets the ground; pale, but not white, so it shows on snow.</summary>
+    public Color coreColor = new(0.62f, 0.55f, 1f, 1f);
+    public Color flashColor = new(0.85f, 0.9f, 1f, 0.45f);
     public Color scorchColor = new(0.1f, 0.08f, 0.12f, 0.6f);
 
     private float age;
@@ -57,7 +60,7 @@ public sealed class LightningStrike : Behaviour
         {
             bolt.widthMultiplier = fade * flicker;
             bolt.startColor = boltColor.WithAlpha(fade);
-            bolt.endColor = Color.white.WithAlpha(fade);
+            bolt.endColor = coreColor.WithAlpha(fade);
         }
 
         if (branch is not null)

@@ -1,13 +1,14 @@
 /// <summary>
-/// A burning rock that falls from high behind the camera's right onto its object, landing when the card's
-/// explosion goes off; it then disappears and its trail and flames die away.
+/// A burning rock that dives onto its object from high over the army, coming in at the top of the screen (the
+/// camera looks down on the field, so a rock falling straight down would be seen only at the last moment). It
+/// lands when the card's explosion goes off, then disappears while its trail and flames die away.
 /// </summary>
 public sealed class MeteorFall : Behaviour
 {
     public Transform? rock;
     public ParticleEmitter? flames;
     public TrailRenderer? trail;
-    public Vector3 from = new(6f, 12f, 5f);
+    public Vector3 from = new(0.8f, 8.5f, -11f);
     public float fallTime = ActionCard.StrikeDelay;
     public float spinSpeed = 540f;
 
