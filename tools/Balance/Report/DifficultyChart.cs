@@ -40,7 +40,13 @@ public static class DifficultyChart
         Line(plot, levels, static l => l.FightSeconds, "careful: median fight (s)", "#2E86C1", true);
 
         plot.Axes.SetLimitsY(-2, 105, plot.Axes.Left);
-        plot.Axes.SetLimitsY(0, 90, plot.Axes.Right);
+        var longest = 0d;
+        foreach (var l in levels)
+        {
+            longest = double.IsNaN(l.FightSeconds) ? longest : System.Math.Max(longest, l.FightSeconds);
+        }
+
+        plot.Axes.SetLimitsY(0, System.Math.Max(TargetCheck.LongestFight + 10d, longest * 1.1), plot.Axes.Right);
         plot.Legend.IsVisible = true;
         plot.Legend.Alignment = ScottPlot.Alignment.LowerLeft;
         plot.SavePng(path, 1600, 800);
