@@ -105,7 +105,40 @@ public static class Autoplayer
 
         var won = match.IsEndGame && arena.Army.playerSides.Count > 0;
         return new AttemptResult(level, policy, seed, won, !match.IsEndGame, match.timer, startUnits,
-            won ? arena.Army.playerSides.Count : 0, arena.Save.gold - goldAtStart, played, missed, null, tutorial);
+            won ? arena.Army.playerSides.Count : 0, arena.Save.gold - goldAtStart, played, missed,
+            match.IsEndGame ? null : Stalemate(arena), tutorial);
+    }
+
+    /// <summary>What an undecided match was stuck on: the stage, and who was left on each side doing what.</summary>
+    private static string Stalemate(Arena arena)
+    {
+        var stage = arena.Match.currentStage;
+        var text = new System.Text.StringBuilder("undecided at stage " + stage + ", hand " + arena.Hand.cards.Count + ", army:");
+        Describe(text, arena.Army.playerSides);
+        text.Append("; enemies:");
+        if (stage < arena.Enemies.enemyByState.Count)
+        {
+            Describe(text, arena.Enemies.enemyByState[stage]);
+        }
+
+        return text.ToString();
+    }
+
+    private static void Describe<T>(System.Text.StringBuilder text, List<T> units)
+        where T : BaseActor
+    {
+        for (var i = 0; i < units.Count && i < 6; i++)
+        {
+            var u = units[i];
+            var p = u.transform.position;
+            text.Append(' ').Append(u.id).Append(' ').Append(u.CURRENT_STATE).Append(" hp ").Append(u.health)
+                .Append(System.FormattableString.Invariant($" at ({p.X:0.0}, {p.Z:0.0})"));
+        }
+
+        if (units.Count > 6)
+        {
+            text.Append(" and ").Append(units.Count - 6).Append(" more");
+        }
     }
 
     private static TutorialDrop? FollowTutorial(Arena arena, TutorialHint hint)

@@ -111,7 +111,7 @@ public sealed class LevelSummary
             {
                 if (a.Error is not null)
                 {
-                    errors++;
+                    errors += a.TimedOut ? 0 : 1;
                     firstError ??= a.Policy + ": " + a.Error;
                 }
 
@@ -129,7 +129,7 @@ public sealed class LevelSummary
 
                         carefulWins += a.Won ? 1 : 0;
                         timedOut += a.TimedOut ? 1 : 0;
-                        if (a.Error is null && !a.TimedOut)
+                        if (!a.TimedOut && (a.Error is null))
                         {
                             fight.Add(a.FightSeconds);
                         }
@@ -144,7 +144,7 @@ public sealed class LevelSummary
                         break;
                     case CardPolicy.Careless:
                         carelessWins += a.Won ? 1 : 0;
-                        if (a.Error is null && !a.TimedOut)
+                        if (!a.TimedOut && (a.Error is null))
                         {
                             carelessFight.Add(a.FightSeconds);
                         }
