@@ -47,6 +47,13 @@ public sealed class Arena : IDisposable
             host.Scenes.LoadNow("BalanceBoot");
             host.Scenes.LoadNow(Constant.GAME_PLAY_SCENE);
             host.StepFrames(2);
+            if (LevelSpawner.Instance.currentLevel is null && arena.Hand.cards.Count == 0)
+            {
+                // The quick start deals only a designed level's hand; a generated level's comes from the
+                // generator, as the home screen's start button deals it.
+                CardManager.Instance.SpawnCardFormData(BattleLinks.RandomLevelCards);
+            }
+
             return arena;
         }
         catch
