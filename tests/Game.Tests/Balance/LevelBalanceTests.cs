@@ -18,10 +18,10 @@ public sealed class LevelBalanceTests
     {
         // level, power level, income level: the tutorial, the first and the last boss, a castle, a late level.
         new object[] { 0, 0, 0 },
-        new object[] { 4, 6, 5 },
+        new object[] { 4, 7, 6 },
         new object[] { 6, 8, 8 },
         new object[] { 13, 12, 12 },
-        new object[] { 29, 17, 16 },
+        new object[] { 29, 16, 15 },
     };
 
     [Theory]

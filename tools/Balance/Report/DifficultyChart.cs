@@ -47,8 +47,8 @@ public static class DifficultyChart
         }
 
         plot.Axes.SetLimitsY(0, System.Math.Max(TargetCheck.LongestFight + 10d, longest * 1.1), plot.Axes.Right);
-        plot.Legend.IsVisible = true;
-        plot.Legend.Alignment = ScottPlot.Alignment.LowerLeft;
+        // Below the plot: inside it would hide the lines at 0 % or 100 %.
+        plot.ShowLegend(ScottPlot.Edge.Bottom);
         plot.SavePng(path, 1600, 800);
     }
 
