@@ -10,6 +10,9 @@ namespace Balance.Play;
 /// </summary>
 public sealed class Arena : IDisposable
 {
+    /// <summary>Longest wait for the quick start's first hand.</summary>
+    private const float QuickStartWait = 2f;
+
     private Arena(TestHost host) => Host = host;
 
     public TestHost Host { get; }
@@ -47,10 +50,16 @@ public sealed class Arena : IDisposable
             host.Scenes.LoadNow("BalanceBoot");
             host.Scenes.LoadNow(Constant.GAME_PLAY_SCENE);
             host.StepFrames(2);
-            if (LevelSpawner.Instance.currentLevel is null && arena.Hand.cards.Count == 0)
+
+            // The quick start deals the first hand, a moment after the level is built; when it leaves a generated
+            // level's hand undealt, it is dealt from the generator, as the home screen's start button does.
+            for (var waited = 0f; arena.Hand.cards.Count == 0 && waited < QuickStartWait; waited += host.StepSeconds)
             {
-                // The quick start deals only a designed level's hand; a generated level's comes from the
-                // generator, as the home screen's start button deals it.
+                host.Step();
+            }
+
+            if (arena.Hand.cards.Count == 0 && LevelSpawner.Instance.currentLevel is null && !arena.Match.hasStartMatch)
+            {
                 CardManager.Instance.SpawnCardFormData(BattleLinks.RandomLevelCards);
             }
 
