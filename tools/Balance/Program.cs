@@ -38,7 +38,7 @@ public static class Program
         var levels = LevelSummary.Build(outcome.Visits);
         var targets = TargetCheck.Judge(levels);
         Directory.CreateDirectory(options.OutFolder);
-        var report = ReportWriter.Write(levels, designed.Parse(), options.Seeds, options.FirstSeed, targets, outcome.Warnings, outcome.Failures);
+        var report = ReportWriter.Write(levels, designed.Parse(), options.Seeds, options.FirstSeed, options.Label, targets, outcome.Warnings, outcome.Failures);
         File.WriteAllText(Path.Combine(options.OutFolder, "report.md"), report);
         DifficultyChart.Save(levels, Path.Combine(options.OutFolder, "difficulty.png"));
         foreach (var t in targets)

@@ -10,12 +10,18 @@ public static class ReportWriter
 {
     public const string Command = "dotnet run --project tools/Balance -c Release";
 
-    public static string Write(List<LevelSummary> levels, List<LevelData> designed, int seeds, int firstSeed,
+    public static string Write(List<LevelSummary> levels, List<LevelData> designed, int seeds, int firstSeed, string label,
         List<TargetCheck.Result> targets, List<string> warnings, List<string> failures)
     {
         var s = new StringBuilder();
         s.AppendLine("# Balance report");
         s.AppendLine();
+        if (label.Length > 0)
+        {
+            s.AppendLine("*" + label + "*");
+            s.AppendLine();
+        }
+
         s.AppendLine(Inv($"Made by `{Command}` (seeds {firstSeed} to {firstSeed + seeds - 1}). Every seed is one player who starts a fresh save record at level 0 and plays on: "));
         s.AppendLine("at each level the three policies play once from the same save record; the careful player's match then moves the record on as the game does ");
         s.AppendLine("(kill gold, the boss counter and the power budget from the match, the victory screen's 50 or 500 gold, the next level). Before each try the player ");
@@ -40,7 +46,7 @@ public static class ReportWriter
         s.AppendLine();
         s.AppendLine("## Levels");
         s.AppendLine();
-        s.AppendLine("| Level | Kind | Careful win | Careless win | No-card win | Median fight (s) | Careless fight (s) | Units start → left | Gold earned | Gold at home | Upgrades bought | Power / income level | Careful tries |");
+        s.AppendLine("| Level | Kind | Careful win | Careless win | No-card win | Median fight (s) | Careless fight (s) | Units start → left | Gold earned | Gold at home | Upgrades affordable (bought) | Power / income level | Careful tries |");
         s.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var l in levels)
         {

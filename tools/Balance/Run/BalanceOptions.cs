@@ -14,7 +14,8 @@ public sealed class BalanceOptions
         "  --from, --to    level indices to play (default 0 to 59: the designed levels and thirty generated ones)\n" +
         "  --jobs J        runs played side by side in worker processes (default: cores - 1)\n" +
         "  --levels DIR    folder of the designed level records (default: the repository's data/levels)\n" +
-        "  --out DIR       where report.md and difficulty.png go (default: the repository's balance/)\n";
+        "  --out DIR       where report.md and difficulty.png go (default: the repository's balance/)\n" +
+        "  --label TEXT    a line under the report's title saying what was played (a branch, a trial)\n";
 
     public int Seeds { get; private set; } = 20;
 
@@ -29,6 +30,8 @@ public sealed class BalanceOptions
     public string LevelsFolder { get; private set; } = "";
 
     public string OutFolder { get; private set; } = "";
+
+    public string Label { get; private set; } = "";
 
     /// <summary>Set in a worker process: the one seed it plays.</summary>
     public int? WorkerSeed { get; private set; }
@@ -49,6 +52,7 @@ public sealed class BalanceOptions
                 case "--jobs": o.Jobs = Math.Max(1, Number()); break;
                 case "--levels": o.LevelsFolder = Path.GetFullPath(Next()); break;
                 case "--out": o.OutFolder = Path.GetFullPath(Next()); break;
+                case "--label": o.Label = Next(); break;
                 case "--worker": o.WorkerSeed = Number(); break;
                 case "--help" or "-h": throw new ArgumentException("Plays the levels headless and writes the balance report.");
                 default: throw new ArgumentException("unknown switch " + args[i]);
