@@ -104,23 +104,23 @@ public static class BattleLinks
     // Bosses, special attackers and the random level generator.
 
     /// <summary>BaseWeapon.SetupWeapon on a ranger's projectile copy.</summary>
-    public static void SetupWeapon(GameObject weapon, int damage, BaseActor? target)
-    {
-    }
+    public static void SetupWeapon(GameObject weapon, int damage, BaseActor? target) =>
+        weapon.GetComponent<BaseWeapon>()?.SetupWeapon(damage, target);
 
-    /// <summary>
-    /// LevelRandom.GenerateRandomLevel for a level past the designed ones. Without the generator the spawner
-    /// replays a designed level instead (see <see cref="LevelSpawner"/>); false says there is no generator.
-    /// </summary>
-    public static bool GenerateRandomLevel() => false;
+    /// <summary>LevelRandom.GenerateRandomLevel for a level past the designed ones; true: the level is built.</summary>
+    public static bool GenerateRandomLevel()
+    {
+        LevelRandom.ForScene().GenerateRandomLevel();
+        return true;
+    }
 
     /// <summary>LevelRandom.GenerateNormalCard.</summary>
-    public static void GenerateNormalCard(int stage)
-    {
-    }
+    public static void GenerateNormalCard(int stage) => LevelRandom.ForScene().GenerateNormalCard(stage);
 
     /// <summary>LevelRandom.listCards: the generated hand of the current stage.</summary>
-    public static List<CardMapData> RandomLevelCards { get; } = new();
+    public static List<CardMapData> RandomLevelCards => Behaviour.FindObjectOfType<LevelRandom>()?.listCards ?? NoCards;
+
+    private static readonly List<CardMapData> NoCards = new();
 
     /// <summary>GameManager.testLevel: the developer's level override; a scene opened without the game manager may carry its own.</summary>
     public static TestLevel? GameManagerTestLevel()

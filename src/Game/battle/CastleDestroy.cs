@@ -11,6 +11,9 @@ public sealed class CastleDestroy : Singleton<CastleDestroy>
     public GameObject? flag;
     public bool isTriggered;
 
+    /// <summary>The gate giving way under the army (a clip of the castle model), when the model has one.</summary>
+    public Animation? gateFall;
+
     protected override void Start()
     {
         if (flag is not null)
@@ -27,6 +30,7 @@ public sealed class CastleDestroy : Singleton<CastleDestroy>
         }
 
         isTriggered = true;
+        gateFall?.Play();
         ActorSpawner.InstanceIfAny?.playerSideManager?.ActivePlayerHealthBar(false);
         BattleLinks.HideRetryButton(false);
         CounterHelper.Instance.QueueAction(StormTime, () => MatchManager.InstanceIfAny?.NextStage());

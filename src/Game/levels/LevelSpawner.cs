@@ -56,7 +56,7 @@ public sealed class LevelSpawner : Singleton<LevelSpawner>
 
         isBuilt = true;
         var match = MatchManager.Instance;
-        if (match.autoStart && currentLevel is not null && currentLevel.stages.Count > 0)
+        if (match.autoStart && (currentLevel is null || currentLevel.stages.Count > 0))
         {
             StartCoroutine(IE_AutoStart(currentLevel));
         }
@@ -66,7 +66,7 @@ public sealed class LevelSpawner : Singleton<LevelSpawner>
     /// The quick start stands in for the home screen's start button: stage 0's hand is dealt once the loading
     /// screen has faded, so the deal is seen; the fight starts when the hand has been played out.
     /// </summary>
-    private static IEnumerator IE_AutoStart(LevelData level)
+    private static IEnumerator IE_AutoStart(LevelData? level)
     {
         while (UIManager.InstanceIfAny?.IsOpenedUI(UIID.UICLoading) == true)
         {
@@ -77,7 +77,8 @@ public sealed class LevelSpawner : Singleton<LevelSpawner>
         var match = MatchManager.InstanceIfAny;
         if (match.Exists() && !match!.hasStartMatch && !match.IsEndGame)
         {
-            BattleLinks.SpawnCardFormData(level.stages[0].cards);
+            // A generated level's hand is the generator's.
+            BattleLinks.SpawnCardFormData(level is null ? BattleLinks.RandomLevelCards : level.stages[0].cards);
         }
     }
 

@@ -28,7 +28,17 @@ public sealed class DataManager : PersistentSingleton<DataManager>
         SetupActorDict();
     }
 
-    protected override void Start() => GameLoad();
+    protected override void Start()
+    {
+        GameLoad();
+
+        // The developer's --level N, applied once over the loaded record, like the cheat panel's level field.
+        if (GameLaunchOptions.Active.Level is { } level)
+        {
+            playerData.level = level;
+            GameLaunchOptions.Active = GameLaunchOptions.Active with { Level = null };
+        }
+    }
 
     protected override void OnApplicationPause(bool paused) => GameSave();
 

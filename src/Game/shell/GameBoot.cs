@@ -27,6 +27,7 @@ public static class GameBoot
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
+        GameLaunchOptions.Active = options;
 
         // The demo is there to be watched: no ad covers it.
         if (options.AutoStart)

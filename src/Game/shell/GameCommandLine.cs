@@ -10,6 +10,7 @@ public static class GameCommandLine
     public const string Usage =
         "  --cheat              developer panel and cheat buttons on the home screen\n" +
         "  --test-level FILE    play this level record file whatever the saved level is\n" +
+        "  --level N            set the saved level to N before the gameplay scene loads\n" +
         "  --autostart          deal the first hand as soon as the level is built (the home screen's start button)\n" +
         ServiceOptions.Usage;
 
@@ -30,6 +31,15 @@ public static class GameCommandLine
                 if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal))
                 {
                     error = "--test-level needs the path of a level record file.";
+                    return true;
+                }
+
+                index++;
+                return true;
+            case "--level":
+                if (index + 1 >= args.Count || !GameLaunchOptions.TryParseLevel(args[index + 1], out _))
+                {
+                    error = "--level needs the saved level to start at, a whole number from 0.";
                     return true;
                 }
 

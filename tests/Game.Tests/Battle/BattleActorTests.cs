@@ -199,4 +199,35 @@ public class BattleActorTests
         Assert.Same(field.Enemy(0, 0), unit.currentTarget);
         Assert.NotSame(enemy, unit.currentTarget);
     }
+
+    [Fact]
+    public void The_blow_of_the_attack_clip_lands_on_the_frame_the_melee_timer_fires()
+    {
+        // A green monster swings every 0.8 s: the clip keeps time only if it plays at the unit's attack speed.
+        using var field = Battlefield.Open(TestLevels.Of(TestLevels.Stage(0, 1, EnumPrefab.Prefab_GreenMonster_1, enemies: 2)));
+        var unit = field.Unit(0);
+        var enemy = field.Enemy(0, 0);
+        enemy.UpdateAttribute(10000, 0);
+        unit.transform.position = Vector3.Zero;
+        enemy.transform.position = new Vector3(0f, 0f, 1.5f);
+        unit.speedAttack = unit.attackSpeed;
+        unit.MoveToTarget(enemy);
+
+        var hits = 0;
+        var health = enemy.health;
+        for (var frame = 0; frame < 600 && hits < 5; frame++)
+        {
+            field.Frames(1);
+            if (enemy.health < health)
+            {
+                health = enemy.health;
+                hits++;
+                var phase = unit.anim!.normalizedTime % 1f;
+                var (_, impact) = UnitClips.Swing(phase);
+                Assert.True(impact > 0.8f, $"hit {hits} landed at phase {phase:F2} of the swing (impact {impact:F2})");
+            }
+        }
+
+        Assert.Equal(5, hits);
+    }
 }

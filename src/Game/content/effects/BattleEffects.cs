@@ -24,21 +24,22 @@ internal static class BattleEffects
             e.AddBurst(0f, 36);
             e.maxParticles = 64;
             e.startLifetime = new FloatRange(2.6f, 3.6f);
-            e.startSpeed = new FloatRange(7f, 12f);
+            e.startSpeed = new FloatRange(5f, 9.5f);
             e.startSize = new FloatRange(0.07f, 0.12f);
             e.startRotation = new FloatRange(0f, 360f);
             e.angularVelocity = new FloatRange(-540f, 540f);
             e.startColor = ConfettiColors[i * 2];
             e.startColorAlt = ConfettiColors[(i * 2) + 1];
             e.endColor = ConfettiColors[4];
-            e.gravityModifier = 0.45f;
-            e.drag = 0.9f;
-            e.coneAngle = 55f;
+            e.gravityModifier = 0.55f;
+            e.drag = 0.8f;
+            e.coneAngle = 75f;
             e.fadeOut = 0.25f;
             e.renderMode = ParticleRenderMode.Mesh;
             e.meshShape = PrimitiveShape.Box;
         }
 
+        root.AddComponent<PlayWhenPlaced>();
         return root;
     }
 
@@ -66,6 +67,7 @@ internal static class BattleEffects
         ring.sprite = "ring";
         ring.fadeOut = 0.6f;
         ring.blendMode = BlendMode.Additive;
+        root.AddComponent<PlayWhenPlaced>();
         return root;
     }
 
@@ -131,6 +133,11 @@ internal static class BattleEffects
         e.drag = 5f;
         e.sprite = "spark";
         e.blendMode = BlendMode.Additive;
+        if (name != "Prefab_PunchHitEffect")
+        {
+            root.AddComponent<PlayWhenPlaced>();
+        }
+
         return root;
     }
 }

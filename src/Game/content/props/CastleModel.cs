@@ -28,11 +28,15 @@ internal static class CastleModel
         ModelKit.Part(t, "BackWall", PrimitiveShape.Box, dark, new Vector3(0f, 1.5f, 3f), new Vector3(10f, 3f, 1f));
         ModelKit.Part(t, "Lintel", PrimitiveShape.Box, stone, new Vector3(0f, 3f, -3f), new Vector3(2.6f, 0.8f, 1f));
         ModelKit.Part(t, "Arch", PrimitiveShape.Cylinder, stone.Shade(0.92f), new Vector3(0f, 2.5f, -3f), new Vector3(2.6f, 1.02f, 2.6f), new Vector3(90f, 0f, 0f));
-        ModelKit.Part(t, "Gate", PrimitiveShape.Box, wood, new Vector3(0f, 1.1f, -3.1f), new Vector3(2.4f, 2.2f, 0.25f));
+        // The door hinges at its foot, so it can fall outwards when the castle is stormed.
+        var door = ModelKit.Node(t, "Door", new Vector3(0f, 0f, -3.1f));
+        ModelKit.Part(door, "Gate", PrimitiveShape.Box, wood, new Vector3(0f, 1.1f, 0f), new Vector3(2.4f, 2.2f, 0.25f));
         for (var i = -1; i <= 1; i++)
         {
-            ModelKit.Part(t, "GateBand", PrimitiveShape.Box, Color.FromHex("#3A3A42"), new Vector3(i * 0.7f, 1.1f, -3.25f), new Vector3(0.12f, 2.2f, 0.06f));
+            ModelKit.Part(door, "GateBand", PrimitiveShape.Box, Color.FromHex("#3A3A42"), new Vector3(i * 0.7f, 1.1f, -0.15f), new Vector3(0.12f, 2.2f, 0.06f));
         }
+
+        ModelKit.Part(t, "Doorway", PrimitiveShape.Box, Color.FromHex("#2A2228"), new Vector3(0f, 1.1f, -2.9f), new Vector3(2.4f, 2.2f, 0.1f));
 
         for (var i = 0; i < 9; i++)
         {
@@ -73,9 +77,48 @@ internal static class CastleModel
         volume.isTrigger = true;
         var storm = gate.AddComponent<CastleDestroy>();
         storm.flag = flag;
+        storm.gateFall = GateFall(root);
         storm.gatePoint = ModelKit.Node(t, "GatePoint", new Vector3(0f, 0f, -3.5f));
         storm.targetPoint = ModelKit.Node(t, "TargetPoint", new Vector3(0f, 0f, 1f));
         return root;
+    }
+
+    /// <summary>The door crashes down outwards with a puff of dust.</summary>
+    private static Animation GateFall(GameObject castle)
+    {
+        var dust = new GameObject("GateDust");
+        dust.transform.SetParent(castle.transform, false);
+        dust.transform.localPosition = new Vector3(0f, 0.2f, -4.6f);
+        var puff = dust.AddComponent<ParticleEmitter>();
+        puff.loop = false;
+        puff.playOnAwake = false;
+        puff.duration = 0.2f;
+        puff.rateOverTime = 0f;
+        puff.AddBurst(0f, 24);
+        puff.shape = EmitterShape.Ring;
+        puff.shapeRadius = 1.2f;
+        puff.coneAngle = 25f;
+        puff.startLifetime = new FloatRange(0.8f, 1.3f);
+        puff.startSpeed = new FloatRange(1.5f, 3f);
+        puff.startSize = new FloatRange(0.5f, 0.9f);
+        puff.endSizeScale = 2.2f;
+        puff.startColor = new Color(0.85f, 0.8f, 0.72f, 0.8f);
+        puff.startColorAlt = new Color(0.75f, 0.7f, 0.64f, 0.7f);
+        puff.endColor = new Color(0.9f, 0.88f, 0.84f, 0.3f);
+        puff.drag = 2.5f;
+
+        var clip = new AnimationClip("GateFall", 0.5f, loop: false);
+        clip.AddPose("Door", p =>
+        {
+            var u = Mathf.Clamp01(p.normalizedTime);
+            p.target.localRotation = p.restRotation * Rotations.Euler(-88f * u * u, 0f, 0f);
+        });
+        clip.AddEvent(0.7f, nameof(CastleDust.Puff));
+        var player = castle.AddComponent<Animation>();
+        player.playAutomatically = false;
+        player.AddClip(clip);
+        castle.AddComponent<CastleDust>().dust = puff;
+        return player;
     }
 
     private static GameObject BuildFlag(Transform castle)

@@ -76,6 +76,7 @@ public static class GamePlayScene
         }
 
         BattleTemplates.Register(pool!);
+        BossTemplates.Register(pool!);
         CardContent.Register(pool!);
         if (!CounterHelper.InstanceIfAny.Exists())
         {

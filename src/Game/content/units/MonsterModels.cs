@@ -154,7 +154,9 @@ internal static class MonsterModels
             ModelKit.Crown(b, 1.3f, 0.23f);
         }
 
-        return ModelKit.Finish(s, UnitClips.Laser, size * 1.75f, isRanger: true, EnumPrefab.Prefab_TestTube).gameObject;
+        var setup = ModelKit.Finish(s, UnitClips.Laser, size * 1.75f, isRanger: true, EnumPrefab.Prefab_TestTube);
+        SpecialAttackerParts.EquipLaser(setup, s.HandL, s.HandR);
+        return setup.gameObject;
     }
 
     private static GameObject Red(string name, Color hue, float size, int lv)
@@ -184,7 +186,9 @@ internal static class MonsterModels
             ModelKit.Crown(b, 1.45f, 0.18f);
         }
 
-        return ModelKit.Finish(s, UnitClips.Potion, size * 1.5f, isRanger: true, EnumPrefab.Prefab_TestTube).gameObject;
+        var setup = ModelKit.Finish(s, UnitClips.Potion, size * 1.5f, isRanger: true, EnumPrefab.Prefab_TestTube);
+        SpecialAttackerParts.EquipPotion(setup, potion);
+        return setup.gameObject;
     }
 
     /// <summary>The sheep a transform card makes: a cloud of wool on four dark legs with a dark face.</summary>

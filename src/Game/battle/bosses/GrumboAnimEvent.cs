@@ -1,0 +1,15 @@
+/// <summary>Receives the Grumbo model's animation events.</summary>
+public sealed class GrumboAnimEvent : Behaviour
+{
+    public GrumboBoss? grumboBoss;
+
+    /// <summary>The hit frame of the attack clip.</summary>
+    public void AttackHit()
+    {
+        BattleLinks.MeleeAtkSFX();
+        if (grumboBoss.Exists())
+        {
+            grumboBoss!.HitTarget();
+        }
+    }
+}

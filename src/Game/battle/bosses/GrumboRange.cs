@@ -1,0 +1,16 @@
+/// <summary>Grumbo's range volume: the player units its slam reaches.</summary>
+public sealed class GrumboRange : Behaviour
+{
+    public GrumboBoss? boss;
+    public SphereCollider? volume;
+
+    protected override void Awake() => volume ??= GetComponent<SphereCollider>();
+
+    protected override void Update() => RangeWatch.Fit(volume, boss);
+
+    protected override void OnTriggerEnter(Collider other) => RangeWatch.Stay(other, boss?.targets, EnumPrefab.Prefab_PlayerSideActor);
+
+    protected override void OnTriggerStay(Collider other) => RangeWatch.Stay(other, boss?.targets, EnumPrefab.Prefab_PlayerSideActor);
+
+    protected override void OnTriggerExit(Collider other) => RangeWatch.Leave(other, boss?.targets, EnumPrefab.Prefab_PlayerSideActor);
+}

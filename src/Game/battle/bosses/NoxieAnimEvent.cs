@@ -1,0 +1,15 @@
+/// <summary>Receives the Noxie model's animation events.</summary>
+public sealed class NoxieAnimEvent : Behaviour
+{
+    public NoxieBoss? noxieBoss;
+
+    /// <summary>The hit frame of the attack clip.</summary>
+    public void AttackHit()
+    {
+        BattleLinks.MeleeAtkSFX();
+        if (noxieBoss.Exists())
+        {
+            noxieBoss!.HitTarget();
+        }
+    }
+}

@@ -1,0 +1,15 @@
+/// <summary>Receives the Taloon model's animation events.</summary>
+public sealed class TaloonAnimEvent : Behaviour
+{
+    public TaloonBoss? taloonBoss;
+
+    /// <summary>The hit frame of the attack clip.</summary>
+    public void AttackHit()
+    {
+        BattleLinks.MeleeAtkSFX();
+        if (taloonBoss.Exists())
+        {
+            taloonBoss!.HitTarget();
+        }
+    }
+}
