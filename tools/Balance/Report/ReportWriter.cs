@@ -44,6 +44,8 @@ public static class ReportWriter
         }
 
         s.AppendLine();
+        s.AppendLine(Trend(levels));
+        s.AppendLine();
         s.AppendLine("## Levels");
         s.AppendLine();
         s.AppendLine("| Level | Kind | Careful win | Careless win | No-card win | Median fight (s) | Careless fight (s) | Units start → left | Gold earned | Gold at home | Upgrades affordable (bought) | Power / income level | Careful tries |");
@@ -97,6 +99,40 @@ public static class ReportWriter
         }
 
         return s.ToString();
+    }
+
+    /// <summary>
+    /// The difficulty curve in one sentence: the careful policy's range over the designed levels and the mean win
+    /// rates of the careless policy by tens of levels, where a rising difficulty shows when the careful one wins all.
+    /// </summary>
+    private static string Trend(List<LevelSummary> levels)
+    {
+        double low = 100d, high = 0d;
+        var tens = new SortedDictionary<int, (double Sum, int Count)>();
+        foreach (var l in levels)
+        {
+            if (l.IsDesigned && !double.IsNaN(l.CarefulWin))
+            {
+                low = Math.Min(low, l.CarefulWin);
+                high = Math.Max(high, l.CarefulWin);
+            }
+
+            if (!double.IsNaN(l.CarelessWin))
+            {
+                var ten = l.Level / 10;
+                var (sum, count) = tens.TryGetValue(ten, out var t) ? t : (0d, 0);
+                tens[ten] = (sum + l.CarelessWin, count + 1);
+            }
+        }
+
+        var parts = new List<string>();
+        foreach (var (ten, (sum, count)) in tens)
+        {
+            parts.Add(Inv($"levels {ten * 10}–{(ten * 10) + 9}: {Math.Round(sum / count)} %"));
+        }
+
+        return Inv($"On the designed levels the careful policy wins between {Math.Round(low)} % and {Math.Round(high)} % of seeds. ") +
+               "Mean win rate of the careless policy by tens of levels: " + string.Join(", ", parts) + ".";
     }
 
     /// <summary>What kind of level a row is: its stages, boss, castle, tutorial and new card.</summary>
