@@ -41,6 +41,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     private float currentEmission = -1f;
 
     private readonly List<MeshPart> seeThrough = new();
+    private readonly List<SpriteRenderer> sortedSprites = new();
+    private readonly List<float> sortedSpriteDepth = new();
     private readonly List<float> seeThroughDepth = new();
     private Vector3[] ribbonPoints = new Vector3[64];
     private float[] ribbonWidths = new float[64];
@@ -440,6 +442,10 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private void DrawSprites(RenderSystem scene, in FrameView view, Engine.BlendMode mode)
     {
+        // Sprites write no depth, so their order is what layers them: far to near, or a health bar's fill
+        // would vanish behind its frame whenever the frame happened to register later.
+        sortedSprites.Clear();
+        sortedSpriteDepth.Clear();
         var sprites = scene.Sprites;
         for (var i = 0; i < sprites.Count; i++)
         {
@@ -449,6 +455,24 @@ public sealed unsafe class WorldRenderer : IDisposable
                 continue;
             }
 
+            var depth = Vector3.Dot(sprite.transform.position - view.Eye, view.Forward);
+            var j = sortedSprites.Count - 1;
+            sortedSprites.Add(sprite);
+            sortedSpriteDepth.Add(depth);
+            while (j >= 0 && sortedSpriteDepth[j] < depth)
+            {
+                sortedSprites[j + 1] = sortedSprites[j];
+                sortedSpriteDepth[j + 1] = sortedSpriteDepth[j];
+                j--;
+            }
+
+            sortedSprites[j + 1] = sprite;
+            sortedSpriteDepth[j + 1] = depth;
+        }
+
+        for (var i = 0; i < sortedSprites.Count; i++)
+        {
+            var sprite = sortedSprites[i];
             var t = sprite.transform;
             var scale = t.lossyScale;
             var width = sprite.size.X * scale.X;

@@ -79,6 +79,10 @@ public sealed class LevelSpawner : Singleton<LevelSpawner>
         {
             // A generated level's hand is the generator's.
             BattleLinks.SpawnCardFormData(level is null ? BattleLinks.RandomLevelCards : level.stages[0].cards);
+            if (GameLaunchOptions.Active.Demo)
+            {
+                yield return DemoHandPlayer.IE_PlayHands();
+            }
         }
     }
 

@@ -12,6 +12,7 @@ public static class GameCommandLine
         "  --test-level FILE    play this level record file whatever the saved level is\n" +
         "  --level N            set the saved level to N before the gameplay scene loads\n" +
         "  --autostart          deal the first hand as soon as the level is built (the home screen's start button)\n" +
+        "  --demo               the quick start, and the cards play themselves: a level to watch from deal to end\n" +
         ServiceOptions.Usage;
 
     /// <summary>
@@ -26,6 +27,7 @@ public static class GameCommandLine
         {
             case "--cheat":
             case "--autostart":
+            case "--demo":
                 return true;
             case "--test-level":
                 if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal))

@@ -1,7 +1,7 @@
 using System;
 
 /// <summary>The game's own command-line switches; everything else on the line belongs to the desktop.</summary>
-public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool AutoStart = false, int? Level = null)
+public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool AutoStart = false, int? Level = null, bool Demo = false)
 {
     public static GameLaunchOptions Default { get; } = new(false, null);
 
@@ -11,7 +11,7 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
     static GameLaunchOptions() => EngineHost.HostChanged += static _ => Active = Default;
 
     /// <summary>
-    /// Reads --cheat, --test-level FILE, --autostart and --level N (the saved level to start at, a whole number from
+    /// Reads --cheat, --test-level FILE, --autostart, --demo and --level N (the saved level to start at, a whole number from
     /// 0); a switch without its value is refused.
     /// </summary>
     public static GameLaunchOptions Parse(string[] args)
@@ -19,6 +19,7 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
         ArgumentNullException.ThrowIfNull(args);
         var cheat = false;
         var autoStart = false;
+        var demo = false;
         string? testLevel = null;
         int? level = null;
         for (var i = 0; i < args.Length; i++)
@@ -30,6 +31,11 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
                     break;
                 case "--autostart":
                     autoStart = true;
+                    break;
+                case "--demo":
+                    // The demo is the quick start with a hand that plays itself.
+                    autoStart = true;
+                    demo = true;
                     break;
                 case "--test-level":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -51,7 +57,7 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
             }
         }
 
-        return new GameLaunchOptions(cheat, testLevel, autoStart, level);
+        return new GameLaunchOptions(cheat, testLevel, autoStart, level, demo);
     }
 
     public static bool TryParseLevel(string text, out int level) =>
