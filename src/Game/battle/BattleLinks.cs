@@ -3,58 +3,41 @@ using System.Collections.Generic;
 /// <summary>
 /// The stage battle's calls into the parts of the game that are built separately: the home screen, the card hand
 /// and its aiming, analytics, the game's sound slots, the bosses' projectiles and the random level generator.
-/// Each operation is named after the one it stands for and forwards to it when that part is in the game (sound and
-/// analytics are); the others do nothing yet, which is what those parts do when their objects are missing. Keeping
-/// every such call in this one file makes wiring a part in a change of one place.
+/// Each operation is named after the one it stands for and forwards to it when that part is in the game (the home
+/// screen, the hand, sound and analytics are); the others do nothing yet, which is what those parts do when their
+/// objects are missing. Keeping every such call in this one file makes wiring a part in a change of one place.
 /// </summary>
 public static class BattleLinks
 {
     // Home screen (GamePlayCanvas).
 
     /// <summary>GamePlayCanvas.Vibrate_LightImpact: a unit died.</summary>
-    public static void Vibrate_LightImpact()
-    {
-    }
+    public static void Vibrate_LightImpact() => Home?.Vibrate_LightImpact();
 
     /// <summary>GamePlayCanvas.Vibrate_Trigger: the match was won.</summary>
-    public static void Vibrate_Trigger()
-    {
-    }
+    public static void Vibrate_Trigger() => Home?.Vibrate_Trigger();
 
     /// <summary>GamePlayCanvas.HideRetryButton.</summary>
-    public static void HideRetryButton(bool show)
-    {
-    }
+    public static void HideRetryButton(bool show) => Home?.HideRetryButton(show);
 
     /// <summary>GamePlayCanvas.Show_Popup_NewCard: the level unlocks a card; the popup leads on to the victory screen.</summary>
-    public static void Show_Popup_NewCard()
-    {
-    }
+    public static void Show_Popup_NewCard() => Home?.Show_Popup_NewCard();
 
     /// <summary>GamePlayCanvas.OpenOfferPanel: the gift chest was tapped.</summary>
-    public static void OpenOfferPanel()
-    {
-    }
+    public static void OpenOfferPanel() => Home?.OpenOfferPanel();
 
     /// <summary>GamePlayCanvas.SetupUnlockCard: the picture of the card a level unlocks.</summary>
-    public static void SetupUnlockCard(string cardPicture)
-    {
-    }
+    public static void SetupUnlockCard(string cardPicture) => Home?.SetupUnlockCard(cardPicture);
 
     /// <summary>GamePlayCanvas.SetupOfferCard.</summary>
-    public static void SetupOfferCard(EnumPrefab cardType, int number)
-    {
-    }
+    public static void SetupOfferCard(EnumPrefab cardType, int number) => Home?.SetupOfferCard(cardType, number);
 
     /// <summary>GamePlayCanvas.SetupBonusCard (without closing the screen).</summary>
-    public static void SetupBonusCard(EnumPrefab cardType, int number)
-    {
-    }
+    public static void SetupBonusCard(EnumPrefab cardType, int number) => Home?.SetupBonusCard(cardType, number, false);
 
     /// <summary>The home screen's tutorial pointer, InitTutorial.</summary>
-    public static void InitTutorial(int cardIndex, bool isTutorial, Vector3 pointerStart, Vector3 dropTarget, float dragTime)
-    {
-    }
+    public static void InitTutorial(int cardIndex, bool isTutorial, Vector3 pointerStart, Vector3 dropTarget, float dragTime) =>
+        Home?.InitTutorial(cardIndex, isTutorial, pointerStart, dropTarget, dragTime);
 
     // Card hand and aiming.
 
@@ -127,6 +110,16 @@ public static class BattleLinks
     {
         var manager = GameManager.InstanceIfAny;
         return manager.Exists() && manager!.testLevel.Exists() ? manager.testLevel : Behaviour.FindObjectOfType<TestLevel>();
+    }
+
+    /// <summary>The home screen once the screen stack has loaded it; a battle without screens (a test) has none.</summary>
+    private static GamePlayCanvas? Home
+    {
+        get
+        {
+            var screens = UIManager.InstanceIfAny;
+            return screens.Exists() && screens!.IsOpened(UIID.UICGamePlay) ? screens.GetUI<GamePlayCanvas>(UIID.UICGamePlay) : null;
+        }
     }
 
     /// <summary>The game's sound slots, when the sound manager has been made (it is not made for the battle's sake).</summary>

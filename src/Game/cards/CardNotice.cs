@@ -1,7 +1,7 @@
 /// <summary>
-/// The short message the card aiming shows ("Drag on unit", "Drag on human unit"). It stands in for the home
-/// screen's notification (GamePlayCanvas.ShowNotification), which does not exist yet: a label on its own screen
-/// canvas that pops in, holds and fades. Showing it again restarts it with the new text.
+/// The short message the card aiming shows ("Drag on unit", "Drag on human unit"). While the home screen is open
+/// it goes to the home screen's notification (GamePlayCanvas.ShowNotification); without it (a scene opened on its
+/// own) a label on its own screen canvas pops in, holds and fades. Showing it again restarts it with the new text.
 /// </summary>
 public sealed class CardNotice : Singleton<CardNotice>
 {
@@ -18,7 +18,18 @@ public sealed class CardNotice : Singleton<CardNotice>
     /// <summary>The text last shown, kept for whoever wants to know what the player was told.</summary>
     public string lastText = "";
 
-    public static void Show(string noti) => Instance.ShowNotification(noti);
+    public static void Show(string noti)
+    {
+        var screens = UIManager.InstanceIfAny;
+        var home = screens.Exists() && screens!.IsOpenedUI(UIID.UICGamePlay) ? screens.GetUI<GamePlayCanvas>(UIID.UICGamePlay) : null;
+        if (home is not null && home.notiTxt.Exists())
+        {
+            home.ShowNotification(noti);
+            return;
+        }
+
+        Instance.ShowNotification(noti);
+    }
 
     protected override void Awake()
     {

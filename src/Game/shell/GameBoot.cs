@@ -28,6 +28,7 @@ public static class GameBoot
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
         GameLaunchOptions.Active = options;
+        GameClock.SetOffsetHours(options.ClockOffsetHours);
 
         // The demo is there to be watched: no ad covers it.
         if (options.AutoStart)

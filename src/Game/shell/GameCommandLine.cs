@@ -13,6 +13,7 @@ public static class GameCommandLine
         "  --level N            set the saved level to N before the gameplay scene loads\n" +
         "  --autostart          deal the first hand as soon as the level is built (the home screen's start button)\n" +
         "  --demo               the quick start, and the cards play themselves: a level to watch from deal to end\n" +
+        "  --clock-offset HOURS move the daily reward's and the lucky spin's clock (e.g. 12, -3 or 0.5)\n" +
         ServiceOptions.Usage;
 
     /// <summary>
@@ -42,6 +43,15 @@ public static class GameCommandLine
                 if (index + 1 >= args.Count || !GameLaunchOptions.TryParseLevel(args[index + 1], out _))
                 {
                     error = "--level needs the saved level to start at, a whole number from 0.";
+                    return true;
+                }
+
+                index++;
+                return true;
+            case "--clock-offset":
+                if (index + 1 >= args.Count || !GameLaunchOptions.TryParseHours(args[index + 1], out _))
+                {
+                    error = "--clock-offset needs a number of hours (e.g. 12, -3 or 0.5).";
                     return true;
                 }
 

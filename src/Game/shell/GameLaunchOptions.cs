@@ -1,7 +1,8 @@
 using System;
+using System.Globalization;
 
 /// <summary>The game's own command-line switches; everything else on the line belongs to the desktop.</summary>
-public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool AutoStart = false, int? Level = null, bool Demo = false)
+public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool AutoStart = false, int? Level = null, bool Demo = false, double ClockOffsetHours = 0d)
 {
     public static GameLaunchOptions Default { get; } = new(false, null);
 
@@ -11,8 +12,9 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
     static GameLaunchOptions() => EngineHost.HostChanged += static _ => Active = Default;
 
     /// <summary>
-    /// Reads --cheat, --test-level FILE, --autostart, --demo and --level N (the saved level to start at, a whole number from
-    /// 0); a switch without its value is refused.
+    /// Reads --cheat, --test-level FILE, --autostart, --demo, --level N (the saved level to start at, a whole number
+    /// from 0) and --clock-offset HOURS (moves the clock of the daily reward and the lucky spin; may be negative or
+    /// fractional); a switch without its value is refused.
     /// </summary>
     public static GameLaunchOptions Parse(string[] args)
     {
@@ -22,6 +24,7 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
         var demo = false;
         string? testLevel = null;
         int? level = null;
+        var offset = 0d;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -54,12 +57,25 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
                     level = n;
                     i++;
                     break;
+                case "--clock-offset":
+                    if (i + 1 >= args.Length || !TryParseHours(args[i + 1], out offset))
+                    {
+                        throw new ArgumentException("--clock-offset needs a number of hours after it (e.g. 12, -3 or 0.5), within ten years.", nameof(args));
+                    }
+
+                    i++;
+                    break;
             }
         }
 
-        return new GameLaunchOptions(cheat, testLevel, autoStart, level, demo);
+        return new GameLaunchOptions(cheat, testLevel, autoStart, level, demo, offset);
     }
 
     public static bool TryParseLevel(string text, out int level) =>
         int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out level);
+
+    /// <summary>A number of hours, negative ones too ("-3" is a value here, not the next switch), within ten years.</summary>
+    public static bool TryParseHours(string text, out double hours) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out hours) &&
+        !double.IsNaN(hours) && !double.IsInfinity(hours) && Math.Abs(hours) <= 24 * 365 * 10;
 }

@@ -107,6 +107,12 @@ public class SceneFlowTests
             frames++;
         }
 
+        // The finish action opens the home screen in the frame the loading screen closes.
+        if (finishedAt < 0 && UIManager.Instance.IsOpenedUI(UIID.UICGamePlay))
+        {
+            finishedAt = frames;
+        }
+
         Assert.Equal("1%", texts[1]);
         Assert.Equal("100%", texts[^1]);
         Assert.Equal(101, texts.Count);

@@ -1,11 +1,11 @@
-/// <summary>Templates of the screens the shell owns, registered at "UI/" + their identifier.</summary>
+/// <summary>Templates of the screens, registered at "UI/" + their identifier: the shell's own and the main mode's.</summary>
 public static class ShellScreens
 {
     public static void Register(EngineHost host)
     {
         host.Assets.Register(new Template(UIManager.ResourceFolder + UIID.UICLoading, BuildLoading));
         host.Assets.Register(new Template(UIManager.ResourceFolder + UIID.UICBlockRaycast, BuildBlocker));
-        host.Assets.Register(new Template(UIManager.ResourceFolder + UIID.UICGamePlay, BuildHome));
+        ScreenTemplates.Register(host);
     }
 
     private static GameObject BuildLoading()
@@ -29,17 +29,6 @@ public static class ShellScreens
         var root = ShellWidgets.Stretch("BlockRaycast", null);
         ShellWidgets.Panel(root, new Color(0f, 0f, 0f, 0f)).raycastTarget = true;
         root.gameObject.AddComponent<UICanvas>();
-        return root.gameObject;
-    }
-
-    private static GameObject BuildHome()
-    {
-        var root = ShellWidgets.Stretch("Home", null);
-        var screen = root.gameObject.AddComponent<GamePlayCanvas>();
-        var top = ShellWidgets.Place("Upper", root, new Vector2(0.5f, 0.93f), new Vector2(1000f, 180f));
-        ShellWidgets.Panel(top, new Color(0f, 0f, 0f, 0.35f), 40f).raycastTarget = false;
-        screen.levelTxt = ShellWidgets.Label("Level", top, new Vector2(0.3f, 0.5f), new Vector2(500f, 150f), "", 80, Color.white);
-        screen.goldTxt = ShellWidgets.Label("Gold", top, new Vector2(0.78f, 0.5f), new Vector2(380f, 150f), "", 72, ShellWidgets.Gold);
         return root.gameObject;
     }
 }

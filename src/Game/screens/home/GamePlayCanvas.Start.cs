@@ -1,0 +1,94 @@
+using System.Collections;
+using System.Collections.Generic;
+
+/// <summary>The start button, the retry button and the scene switches of the home screen.</summary>
+public sealed partial class GamePlayCanvas
+{
+    public const float StartSwitchDelay = 0.01f;
+    public const float TutorialDelay = 0.65f;
+    public const float OfferPopupDelay = 0.2f;
+
+    public void Btn_StartGame()
+    {
+        UiUtil.Show(startBtn, false);
+        startPanelAnim?.Play();
+        UiUtil.Show(offerCardPanel_Ingame, false);
+        ScreenSound.Click();
+        LevelSpawner.InstanceIfAny?.SpawnChest();
+        StartCoroutine(IE_StartLevel());
+
+        if (hasTut)
+        {
+            showTut = true;
+            tutRoutine = StartCoroutine(IE_WaitToShowTut(initTut, targetTut, TutorialDelay));
+        }
+
+        var spawner = LevelSpawner.InstanceIfAny;
+        if (spawner.Exists() && spawner!.hasOfferCard)
+        {
+            Invoke(OpenOfferPopup, OfferPopupDelay);
+        }
+
+        var free = Record.cardFreeNum < Constant.MAX_FREE_FISHING;
+        UiUtil.Show(freeCardOffer_Btn, free);
+        UiUtil.Show(adsCardOffer_Btn, !free);
+    }
+
+    public void Btn_Retry()
+    {
+        CounterHelper.InstanceIfAny?.ClearQueue();
+        ScreenSound.Click();
+        ActorSpawner.InstanceIfAny?.DespawnAllMatch();
+        ScreenLinks.ClearHand(cardAlignment.Exists() ? cardAlignment : ScreenLinks.SceneHand);
+        Tweens.KillAll();
+        SceneSwitch.Load(Constant.GAME_PLAY_SCENE, GameManager.LoadGamePlay);
+        Close();
+        ScreenServices.Interstitial(Constant.RETRY_PLACEMENT);
+    }
+
+    /// <summary>Shows (true) or hides the retry button; the match flow hides it once the match is decided.</summary>
+    public void HideRetryButton(bool show) => UiUtil.Show(retryBtn, show);
+
+    private IEnumerator IE_StartLevel()
+    {
+        yield return new WaitForSeconds(StartSwitchDelay);
+        UiUtil.Show(startPanel, false);
+        UiUtil.Show(gamePanel, true);
+        var sound = SoundManager.InstanceIfAny;
+        if (sound.Exists())
+        {
+            sound!.PlayBackgroundSound(sound.InGameBattle, true);
+        }
+
+        var sceneHand = ScreenLinks.SceneHand;
+        if (sceneHand.Exists())
+        {
+            cardAlignment = sceneHand;
+        }
+
+        ScreenLinks.DealStageHand(cardAlignment, StageZeroHand());
+        ActorSpawner.InstanceIfAny?.ActiveAllHealthBar(true);
+        ScreenServices.Analytics?.Log_LevelStart(Record.level, Record.gold);
+    }
+
+    /// <summary>Stage 0's cards: the designed level's while the saved level is a designed one, else the generator's.</summary>
+    private static List<CardMapData> StageZeroHand()
+    {
+        if (Record.level < Constant.TOTAL_LEVEL)
+        {
+            var level = LevelSpawner.InstanceIfAny?.currentLevel;
+            if (level is not null && level.stages.Count > 0)
+            {
+                return level.stages[0].cards;
+            }
+        }
+
+        return ScreenLinks.GeneratedHand;
+    }
+
+    private void OpenOfferPopup()
+    {
+        UiUtil.Show(offerCardPanel, true);
+        ScreenServices.Analytics?.Log_AdsRewardOffer(Constant.GAME_PLAY_ACTION_CARD_PLACEMENT);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Linq;
+
+namespace Game.Tests.Screens;
+
+public class ExtraCardTests
+{
+    private static (ScreenWorld World, GamePlayCanvas Home) Level(int level, int freeTaken)
+    {
+        var world = new ScreenWorld(battle: true, save: r =>
+        {
+            r.level = level;
+            r.cardFreeNum = freeTaken;
+        });
+        GameManager.LoadGamePlay();
+        return (world, UIManager.Instance.GetUI<GamePlayCanvas>(UIID.UICGamePlay)!);
+    }
+
+    private static int HandSize => CardManager.Instance.cardAlignment!.cards.Count;
+
+    /// <summary>The gift chest's card is free twice in the life of the save record; the third needs a video.</summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void The_gift_chest_card_is_free_twice_then_needs_a_video(int freeTaken, bool free)
+    {
+        var (world, home) = Level(1, freeTaken);
+        using (world)
+        {
+            world.Tap(home.startBtn!);
+            world.Seconds(1f);
+            var dealt = HandSize;
+            Assert.NotNull(LevelSpawner.Instance.levelChest);
+            home.OpenOfferPanel();
+            Assert.Equal(free, home.freeCardOffer_Btn!.gameObject.activeSelf);
+            Assert.Equal(!free, home.adsCardOffer_Btn!.gameObject.activeSelf);
+            Assert.Equal("x" + LevelSpawner.Instance.currentLevel!.bonusCardInt, home.bonusCardTxt!.text);
+
+            world.Tap(free ? home.freeCardOffer_Btn : home.adsCardOffer_Btn);
+            Assert.Equal(dealt + 1, HandSize);
+            Assert.Equal(LevelSpawner.Instance.currentLevel.bonusCardType, CardTypeTemplate(CardManager.Instance.cardAlignment!.cards[^1]));
+            Assert.Equal(freeTaken + (free ? 1 : 0), world.Record.cardFreeNum);
+            Assert.Equal(free ? 0 : 1, world.Ads.Rewarded.Count(p => p == Constant.GAME_PLAY_ACTION_CARD_PLACEMENT));
+            Assert.False(home.offerCardPanel_Ingame!.activeSelf);
+            Assert.Null(LevelSpawner.Instance.levelChest);
+        }
+    }
+
+    [Fact]
+    public void A_refused_video_closes_the_gift_panel_and_leaves_the_chest()
+    {
+        var (world, home) = Level(1, 2);
+        using (world)
+        {
+            world.Ads.Pays = false;
+            world.Tap(home.startBtn!);
+            world.Seconds(1f);
+            var dealt = HandSize;
+            home.OpenOfferPanel();
+            world.Tap(home.adsCardOffer_Btn!);
+            Assert.Equal(dealt, HandSize);
+            Assert.False(home.offerCardPanel_Ingame!.activeSelf);
+            Assert.NotNull(LevelSpawner.Instance.levelChest);
+        }
+    }
+
+    [Fact]
+    public void The_start_deals_stage_0_reports_the_start_and_hides_the_home_parts()
+    {
+        var (world, home) = Level(2, 0);
+        using (world)
+        {
+            world.Record.gold = 77;
+            world.Tap(home.startBtn!);
+            Assert.False(home.startBtn!.gameObject.activeSelf);
+            world.Seconds(0.6f);
+            Assert.False(home.startPanel!.activeSelf);
+            Assert.True(home.gamePanel!.activeSelf);
+            Assert.Equal(LevelSpawner.Instance.currentLevel!.stages[0].cards.Count, HandSize);
+            Assert.Contains("Log_LevelStart(2, 77)", world.Analytics.Calls);
+            Assert.Equal(700f, home.upperPanel!.anchoredPosition.Y, 1f);
+
+            home.Btn_Retry();
+            Assert.Equal(new[] { Constant.RETRY_PLACEMENT }, world.Ads.Interstitials);
+            Assert.Equal(0, HandSize);
+            Assert.False(home.gameObject.activeSelf);
+        }
+    }
+
+    private static EnumPrefab CardTypeTemplate(BaseCard card) => card.type switch
+    {
+        CardType.Add => EnumPrefab.Prefab_Add_Card,
+        CardType.Multiple => EnumPrefab.Prefab_Multiple_Card,
+        CardType.Transform => EnumPrefab.Prefab_Transform_Card,
+        CardType.Upgrade => EnumPrefab.Prefab_Upgrade_Card,
+        CardType.Color => EnumPrefab.Prefab_Color_Card,
+        _ => EnumPrefab.Prefab_Action_Card,
+    };
+}
