@@ -54,7 +54,7 @@ public static class SeedCampaign
             save.level = level;
             if (won)
             {
-                save.gold += attempts[0].Level % Constant.LEVEL_TO_BOSS == Constant.LEVEL_TO_BOSS - 1 ? Constant.KILL_BOSS_GOLD : Constant.GOLD_EARN_PER_MATCH;
+                save.gold += WinCanvas.WinReward(level);
             }
             else
             {

@@ -1,5 +1,3 @@
-using System;
-
 namespace Balance.Campaign;
 
 /// <summary>
@@ -10,17 +8,7 @@ namespace Balance.Campaign;
 public static class UpgradeShop
 {
     /// <summary>The home screen's price of the upgrade after <paramref name="level"/>.</summary>
-    public static int Price(int level)
-    {
-        level = Math.Max(0, level);
-        float price = level < 20
-            ? Constant.UPGRADE_BASE * MathF.Pow(Constant.UPGRADE_OFFSET_1, level)
-            : level < 60
-                ? Constant.UPGRADE_BASE * MathF.Pow(Constant.UPGRADE_OFFSET_1, 18) * MathF.Pow(Constant.UPGRADE_OFFSET_2, level - 19)
-                : Constant.UPGRADE_BASE * MathF.Pow(Constant.UPGRADE_OFFSET_1, 18) * MathF.Pow(Constant.UPGRADE_OFFSET_2, 40) *
-                  MathF.Pow(Constant.UPGRADE_OFFSET_3, level - 59);
-        return price >= int.MaxValue ? int.MaxValue : (int)MathF.Round(price, MidpointRounding.ToEven);
-    }
+    public static int Price(int level) => GamePlayCanvas.ComputeUpgradeGold(level);
 
     /// <summary>Spends the save record's gold; returns how many upgrades were bought.</summary>
     public static int Spend(PlayerData save)

@@ -17,7 +17,7 @@ public sealed record AttemptResult(
     TutorialDrop? Tutorial = null)
 {
     /// <summary>The victory screen's pay: a boss level's reward or the usual one, not counting the ad multiplier.</summary>
-    public int WinGold => Won ? (Level % Constant.LEVEL_TO_BOSS == Constant.LEVEL_TO_BOSS - 1 ? Constant.KILL_BOSS_GOLD : Constant.GOLD_EARN_PER_MATCH) : 0;
+    public int WinGold => Won ? WinCanvas.WinReward(Level) : 0;
 
     public int GoldEarned => KillGold + WinGold;
 }
