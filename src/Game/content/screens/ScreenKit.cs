@@ -268,7 +268,7 @@ public static class ScreenKit
     public static Text CoinBadge(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, out Image coin, Vector2? pivot = null)
     {
         var pill = Rect(parent, name, anchor, position, size, pivot);
-        Panel(pill, ScreenPalette.Ink.WithAlpha(0.82f), size.Y * 0.5f, null, ScreenPalette.Gold.WithAlpha(0.9f), 5f, shadow: false);
+        Panel(pill, ScreenPalette.Badge.WithAlpha(0.88f), size.Y * 0.5f, null, ScreenPalette.Gold.WithAlpha(0.9f), 5f, shadow: false);
         coin = Icon(pill, "coin", Left, new Vector2(size.Y * 0.45f, 2f), size.Y * 1.18f);
         var amount = Label(pill, "Amount", "0", (int)(size.Y * 0.5f), ScreenPalette.Text, TextAnchor.MiddleCenter, Centre, new Vector2(size.Y * 0.35f, 0f), new Vector2(size.X - size.Y, size.Y));
         return amount;

@@ -2,6 +2,8 @@
 public static class ScreenPalette
 {
     public static readonly Color Ink = Color.FromHex("#1B1440");
+    /// <summary>The dark of the money badges over the field: neutral rather than violet, so it reads on any theme.</summary>
+    public static readonly Color Badge = Color.FromHex("#231C2C");
     public static readonly Color Scrim = new(0.06f, 0.03f, 0.16f, 0.72f);
 
     public static readonly Color Panel = Color.FromHex("#3B2F7A");

@@ -158,6 +158,7 @@ public sealed partial class GamePlayCanvas : UICanvas
             startPanelAnim?.Play();
             UiUtil.Show(startPanel, false);
             UiUtil.Show(gamePanel, true);
+            UiUtil.Show(defense_Unlock_Panel, false);
         }
     }
 
