@@ -58,6 +58,13 @@ public sealed class MatchManager : Singleton<MatchManager>
         var stage = currentStage;
         void Engage()
         {
+            // A strike may clear the stage while the camera turns: the army is then already walking on, and
+            // sending it to attack would stop it short of the next stage (or of the castle's gate, for good).
+            if (IsEndGame || stage != currentStage || Enemies?.CheckEnemyCount(stage) == 0)
+            {
+                return;
+            }
+
             Army?.MoveToAttack();
             Enemies?.UpdateStateStage(Constant.FIND_ENEMY_STATE, stage);
         }

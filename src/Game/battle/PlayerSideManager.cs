@@ -15,6 +15,9 @@ public sealed class PlayerSideManager : Behaviour
     public float vertiYOffset = 0.5f;
     public float horiOffset = 0.75f;
     public int dist2NextStage = 24;
+
+    // The stage at which the army last stepped forward to attack.
+    private int steppedStage = -1;
     public float parentOffset = 4f;
 
     /// <summary>Where the slot parent stood at the start of the level; later stages are measured from it.</summary>
@@ -176,6 +179,7 @@ public sealed class PlayerSideManager : Behaviour
     /// <summary>Every unit steps half the parent offset forward and starts searching when it arrives.</summary>
     public void MoveToAttack()
     {
+        steppedStage = MatchManager.Instance.currentStage;
         for (var i = 0; i < playerSides.Count; i++)
         {
             var unit = playerSides[i];
@@ -201,9 +205,17 @@ public sealed class PlayerSideManager : Behaviour
         }
 
         var walk = new Vector3(0f, 0f, dist2NextStage + 2f);
+        var fought = steppedStage == stage - 1;
         for (var i = 0; i < playerSides.Count; i++)
         {
             var unit = playerSides[i];
+            if (!fought)
+            {
+                // The stage fell to a strike before the army stepped forward: it still stands in its slots, so
+                // the walk starts from there, as if it had stepped.
+                unit.lastHexPos = unit.transform.localPosition + new Vector3(0f, 0f, parentOffset * 0.5f);
+            }
+
             unit.UpdateState(Constant.RUN_STATE);
             if (castleAhead)
             {

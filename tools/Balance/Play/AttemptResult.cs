@@ -1,0 +1,23 @@
+namespace Balance.Play;
+
+/// <summary>What one attempt at one level came to.</summary>
+public sealed record AttemptResult(
+    int Level,
+    CardPolicy Policy,
+    int Seed,
+    bool Won,
+    bool TimedOut,
+    float FightSeconds,
+    int StartUnits,
+    int UnitsLeft,
+    int KillGold,
+    int CardsPlayed,
+    int CardsMissed,
+    string? Error,
+    TutorialDrop? Tutorial = null)
+{
+    /// <summary>The victory screen's pay: a boss level's reward or the usual one, not counting the ad multiplier.</summary>
+    public int WinGold => Won ? WinCanvas.WinReward(Level) : 0;
+
+    public int GoldEarned => KillGold + WinGold;
+}
