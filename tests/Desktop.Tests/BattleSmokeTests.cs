@@ -33,12 +33,6 @@ public sealed class BattleSmokeTests : IDisposable
         }
     }
 
-    private static string ShotFolder(string fallback) =>
-        Environment.GetEnvironmentVariable("MB_SMOKE_SHOTS") is { Length: > 0 } kept ? kept : fallback;
-
-    private static void RequireXvfb() => Skip.If(DesktopProgram.FindOnPath("xvfb-run") is null,
-        "xvfb-run is not installed, so the real window cannot be opened here (.ci/run installs the xvfb package).");
-
     /// <summary>Share of sampled pixels close to <paramref name="target"/>.</summary>
     private static double Share(PngImage image, (int R, int G, int B) target, int tolerance)
     {
@@ -60,26 +54,11 @@ public sealed class BattleSmokeTests : IDisposable
         return hits / (double)all;
     }
 
-    private static int DistinctColours(PngImage image)
-    {
-        var colours = new HashSet<int>();
-        for (var y = 0; y < image.Height; y += 3)
-        {
-            for (var x = 0; x < image.Width; x += 3)
-            {
-                var p = image[x, y];
-                colours.Add((p.R >> 3 << 10) | (p.G >> 3 << 5) | (p.B >> 3));
-            }
-        }
-
-        return colours.Count;
-    }
-
     [SkippableFact]
     public void Level_zero_is_played_out_to_a_win_under_confetti_and_saves_the_kill_gold()
     {
-        RequireXvfb();
-        var shots = ShotFolder(folder);
+        SmokeSupport.RequireXvfb();
+        var shots = SmokeSupport.ShotFolder(folder);
         Directory.CreateDirectory(shots);
         var fight = Path.Combine(shots, "battle-fight.png");
         var victory = Path.Combine(shots, "battle-victory.png");
@@ -103,9 +82,9 @@ public sealed class BattleSmokeTests : IDisposable
         Assert.False(result.TimedOut, "the program did not finish in time");
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
         Assert.True(File.Exists(fight) && File.Exists(victory), "screenshots missing:\n" + result.Output + result.Errors);
-        Assert.True(DistinctColours(PngImage.Load(fight)) > 100, "the fight looks blank");
+        Assert.True(SmokeSupport.DistinctColours(PngImage.Load(fight)) > 100, "the fight looks blank");
         var win = PngImage.Load(victory);
-        Assert.True(DistinctColours(win) > 100, "the victory looks blank");
+        Assert.True(SmokeSupport.DistinctColours(win) > 100, "the victory looks blank");
 
         // The blue monsters stand in the victory pose, facing the camera.
         Assert.True(Share(win, (0x4F, 0xC8, 0xFF), 60) > 0.005, "no blue monsters on the victory screenshot");
@@ -119,8 +98,8 @@ public sealed class BattleSmokeTests : IDisposable
     [SkippableFact]
     public void A_castle_level_ends_in_the_castle_view_with_the_flag_raised()
     {
-        RequireXvfb();
-        var shots = ShotFolder(folder);
+        SmokeSupport.RequireXvfb();
+        var shots = SmokeSupport.ShotFolder(folder);
         Directory.CreateDirectory(shots);
         var castle = Path.Combine(shots, "battle-castle.png");
         var level = Path.Combine(folder, "castle.json");
@@ -147,7 +126,7 @@ public sealed class BattleSmokeTests : IDisposable
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
         Assert.True(File.Exists(castle), "screenshot missing:\n" + result.Output + result.Errors);
         var image = PngImage.Load(castle);
-        Assert.True(DistinctColours(image) > 100, "the castle view looks blank");
+        Assert.True(SmokeSupport.DistinctColours(image) > 100, "the castle view looks blank");
 
         // Seen from the castle view the red roofs fill a good part of the screen.
         Assert.True(Share(image, (0xF0, 0x6A, 0x5E), 45) > 0.01, "no castle roofs in view");

@@ -29,9 +29,6 @@ public sealed class CardPlaySmokeTests : IDisposable
         }
     }
 
-    private static string ShotFolder(string fallback) =>
-        Environment.GetEnvironmentVariable("MB_SMOKE_SHOTS") is { Length: > 0 } kept ? kept : fallback;
-
     /// <summary>Pixels in a box of the picture (window pixels, top-left origin) that pass the test.</summary>
     private static int Count(PngImage image, int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B, byte A), bool> test)
     {
@@ -53,9 +50,8 @@ public sealed class CardPlaySmokeTests : IDisposable
     [SkippableFact]
     public void A_card_dragged_onto_the_army_rises_and_its_ring_circles_the_units()
     {
-        Skip.If(DesktopProgram.FindOnPath("xvfb-run") is null,
-            "xvfb-run is not installed, so the real window cannot be opened here (.ci/run installs the xvfb package).");
-        var shots = ShotFolder(folder);
+        SmokeSupport.RequireXvfb();
+        var shots = SmokeSupport.ShotFolder(folder);
         Directory.CreateDirectory(shots);
         var aim = Path.Combine(shots, "card-aiming.png");
         var after = Path.Combine(shots, "card-played.png");

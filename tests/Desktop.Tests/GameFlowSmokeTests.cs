@@ -31,31 +31,11 @@ public sealed class GameFlowSmokeTests : IDisposable
         }
     }
 
-    /// <summary>Screenshots are kept for people to look at when the smoke output folder is given.</summary>
-    private static string ShotFolder(string fallback) =>
-        Environment.GetEnvironmentVariable("MB_SMOKE_SHOTS") is { Length: > 0 } kept ? kept : fallback;
-
-    private static int DistinctColours(PngImage image)
-    {
-        var colours = new HashSet<int>();
-        for (var y = 0; y < image.Height; y += 3)
-        {
-            for (var x = 0; x < image.Width; x += 3)
-            {
-                var p = image[x, y];
-                colours.Add((p.R >> 3 << 10) | (p.G >> 3 << 5) | (p.B >> 3));
-            }
-        }
-
-        return colours.Count;
-    }
-
     [SkippableFact]
     public void First_start_shows_the_loading_bar_reaches_the_gameplay_scene_and_saves_on_close()
     {
-        Skip.If(DesktopProgram.FindOnPath("xvfb-run") is null,
-            "xvfb-run is not installed, so the real window cannot be opened here (.ci/run installs the xvfb package).");
-        var shots = ShotFolder(folder);
+        SmokeSupport.RequireXvfb();
+        var shots = SmokeSupport.ShotFolder(folder);
         Directory.CreateDirectory(shots);
         var bar = Path.Combine(shots, "first-loading.png");
         var gameplay = Path.Combine(shots, "gameplay.png");
@@ -73,8 +53,8 @@ public sealed class GameFlowSmokeTests : IDisposable
         Assert.True(File.Exists(bar) && File.Exists(gameplay), "screenshots missing:\n" + result.Output + result.Errors);
         var barImage = PngImage.Load(bar);
         var gameImage = PngImage.Load(gameplay);
-        Assert.True(DistinctColours(barImage) > 20, "the loading screen looks blank");
-        Assert.True(DistinctColours(gameImage) > 100, "the gameplay scene looks blank");
+        Assert.True(SmokeSupport.DistinctColours(barImage) > 20, "the loading screen looks blank");
+        Assert.True(SmokeSupport.DistinctColours(gameImage) > 100, "the gameplay scene looks blank");
 
         // The record is the JSON text under "gamedata" in the store's file, written when the window closed.
         var store = new KeyValueStore(Path.Combine(data, EngineHost.PrefsFileName));

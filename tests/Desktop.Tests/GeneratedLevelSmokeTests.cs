@@ -57,9 +57,8 @@ public sealed class GeneratedLevelSmokeTests : IDisposable
     [InlineData(35, false)]
     public void A_generated_level_started_with_the_level_switch_shows_its_boss_or_its_enemy_groups(int level, bool boss)
     {
-        Skip.If(DesktopProgram.FindOnPath("xvfb-run") is null,
-            "xvfb-run is not installed, so the real window cannot be opened here (.ci/run installs the xvfb package).");
-        var shots = Environment.GetEnvironmentVariable("MB_SMOKE_SHOTS") is { Length: > 0 } kept ? kept : folder;
+        SmokeSupport.RequireXvfb();
+        var shots = SmokeSupport.ShotFolder(folder);
         Directory.CreateDirectory(shots);
         var shot = Path.Combine(shots, $"generated-level-{level}.png");
         var data = Path.Combine(folder, "data");

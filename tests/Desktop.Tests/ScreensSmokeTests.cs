@@ -31,9 +31,6 @@ public sealed class ScreensSmokeTests : IDisposable
         }
     }
 
-    private static string ShotFolder(string fallback) =>
-        Environment.GetEnvironmentVariable("MB_SMOKE_SHOTS") is { Length: > 0 } kept ? kept : fallback;
-
     /// <summary>Share of the sampled pixels of a box (fractions of the picture, top-left origin) that pass the test.</summary>
     private static double Share(PngImage image, float x0, float y0, float x1, float y1, Func<(byte R, byte G, byte B, byte A), bool> test)
     {
@@ -51,27 +48,11 @@ public sealed class ScreensSmokeTests : IDisposable
         return all == 0 ? 0 : hit / (double)all;
     }
 
-    private static int DistinctColours(PngImage image)
-    {
-        var colours = new HashSet<int>();
-        for (var y = 0; y < image.Height; y += 3)
-        {
-            for (var x = 0; x < image.Width; x += 3)
-            {
-                var p = image[x, y];
-                colours.Add((p.R >> 3 << 10) | (p.G >> 3 << 5) | (p.B >> 3));
-            }
-        }
-
-        return colours.Count;
-    }
-
     [SkippableFact]
     public void The_home_screen_a_card_play_and_the_victory_needle_of_level_0()
     {
-        Skip.If(DesktopProgram.FindOnPath("xvfb-run") is null,
-            "xvfb-run is not installed, so the real window cannot be opened here (.ci/run installs the xvfb package).");
-        var shots = ShotFolder(folder);
+        SmokeSupport.RequireXvfb();
+        var shots = SmokeSupport.ShotFolder(folder);
         Directory.CreateDirectory(shots);
         var home = Path.Combine(shots, "home.png");
         var play = Path.Combine(shots, "card-play.png");
@@ -99,7 +80,7 @@ public sealed class ScreensSmokeTests : IDisposable
         // The home screen: the green FIGHT button in the lower middle.
         var homeImage = PngImage.Load(home);
         Assert.True(Share(homeImage, 0.69f, 0.68f, 0.74f, 0.72f, p => p.G > 150 && p.G > p.R + 50 && p.G > p.B + 50) > 0.5, "no FIGHT button on the home screen");
-        Assert.True(DistinctColours(PngImage.Load(play)) > 100, "the card play looks blank");
+        Assert.True(SmokeSupport.DistinctColours(PngImage.Load(play)) > 100, "the card play looks blank");
 
         // The victory screen: its gold ribbon at the top of the board and the dial's green x2 zone under it.
         var win = PngImage.Load(victory);
@@ -110,9 +91,8 @@ public sealed class ScreensSmokeTests : IDisposable
     [SkippableFact]
     public void The_fail_screen_of_a_lost_level()
     {
-        Skip.If(DesktopProgram.FindOnPath("xvfb-run") is null,
-            "xvfb-run is not installed, so the real window cannot be opened here (.ci/run installs the xvfb package).");
-        var shots = ShotFolder(folder);
+        SmokeSupport.RequireXvfb();
+        var shots = SmokeSupport.ShotFolder(folder);
         Directory.CreateDirectory(shots);
         var fail = Path.Combine(shots, "fail.png");
         var level = Path.Combine(folder, "lost.json");

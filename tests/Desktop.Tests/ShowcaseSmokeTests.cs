@@ -33,10 +33,6 @@ public sealed class ShowcaseSmokeTests : IDisposable
         }
     }
 
-    private static void RequireXvfb() =>
-        Skip.If(DesktopProgram.FindOnPath("xvfb-run") is null,
-            "xvfb-run is not installed, so the real window cannot be opened here (.ci/run installs the xvfb package; as root: apt-get install -y xvfb xauth).");
-
     private DesktopProgram.Result RunShowcase(string script, int frames, string screenshot)
     {
         var scriptPath = Path.Combine(folder, "script.txt");
@@ -82,7 +78,7 @@ public sealed class ShowcaseSmokeTests : IDisposable
     [SkippableFact]
     public void The_showcase_draws_its_scene_and_follows_a_script()
     {
-        RequireXvfb();
+        SmokeSupport.RequireXvfb();
         var final = Path.Combine(folder, "final.png");
         var midway = Path.Combine(folder, "shots", "midway.png");
         var result = RunShowcase(
@@ -107,17 +103,8 @@ public sealed class ShowcaseSmokeTests : IDisposable
         var image = PngImage.Load(final);
         Assert.Equal((WindowWidth, WindowHeight), (image.Width, image.Height));
 
-        var colours = new HashSet<int>();
-        for (var y = 0; y < image.Height; y += 3)
-        {
-            for (var x = 0; x < image.Width; x += 3)
-            {
-                var p = image[x, y];
-                colours.Add((p.R >> 3 << 10) | (p.G >> 3 << 5) | (p.B >> 3));
-            }
-        }
-
-        Assert.True(colours.Count > 300, $"only {colours.Count} distinct colours: the frame looks blank");
+        var distinct = SmokeSupport.DistinctColours(image);
+        Assert.True(distinct > 300, $"only {distinct} distinct colours: the frame looks blank");
 
         // The king's selection outline shows around the king, and nowhere near the grass beside the arena.
         var outline = ((int)(ShowcaseScene.OutlineColor.r * 255), (int)(ShowcaseScene.OutlineColor.g * 255), (int)(ShowcaseScene.OutlineColor.b * 255));
@@ -162,7 +149,7 @@ public sealed class ShowcaseSmokeTests : IDisposable
     [SkippableFact]
     public void A_frame_limited_run_opens_and_closes_cleanly()
     {
-        RequireXvfb();
+        SmokeSupport.RequireXvfb();
         var result = DesktopProgram.Run(
             ["--frames", "120", "--nosound", "--data-dir", Path.Combine(folder, "data")],
             underXvfb: true,
