@@ -46,7 +46,7 @@ public abstract class EngineObject
     {
         if (obj.Exists())
         {
-            obj!.Host.Lifecycle.QueueDestroy(obj, delay);
+            obj.Host.Lifecycle.QueueDestroy(obj, delay);
         }
     }
 
@@ -55,7 +55,7 @@ public abstract class EngineObject
     {
         if (obj.Exists())
         {
-            obj!.Host.Lifecycle.DestroyNow(obj);
+            obj.Host.Lifecycle.DestroyNow(obj);
         }
     }
 
@@ -70,7 +70,7 @@ public abstract class EngineObject
         };
         if (go.Exists())
         {
-            go!.transform.root.gameObject.persistent = true;
+            go.transform.root.gameObject.persistent = true;
         }
     }
 

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics.CodeAnalysis;
 
 /// <summary>
 /// The main-mode battle unit: a pooled body that carries stats, a six-state machine, a navigation agent and a
@@ -131,7 +132,7 @@ public abstract class BaseActor : Behaviour
         CURRENT_ACTION = action;
         if (anim.Exists())
         {
-            anim!.SetInteger(ACTION_PARAM, action);
+            anim.SetInteger(ACTION_PARAM, action);
         }
     }
 
@@ -229,7 +230,7 @@ public abstract class BaseActor : Behaviour
             return;
         }
 
-        var direction = (target!.Body.position - Body.position).Flat();
+        var direction = (target.Body.position - Body.position).Flat();
         if (direction.LengthSquared() < 1e-8f)
         {
             return;
@@ -408,7 +409,7 @@ public abstract class BaseActor : Behaviour
         else
         {
             BattleLinks.MeleeAtkSFX();
-            target!.TakeDamage(damage);
+            target.TakeDamage(damage);
         }
 
         speedAttack = attackSpeed;
@@ -443,8 +444,8 @@ public abstract class BaseActor : Behaviour
     }
 
     /// <summary>Present, in play and not dying: a unit worth fighting.</summary>
-    public static bool IsAlive(BaseActor? unit) =>
-        unit.Exists() && unit!.gameObject.activeInHierarchy && !unit.IsDying;
+    public static bool IsAlive([NotNullWhen(true)] BaseActor? unit) =>
+        unit.Exists() && unit.gameObject.activeInHierarchy && !unit.IsDying;
 
     protected void SetAgent(bool on)
     {
@@ -458,7 +459,7 @@ public abstract class BaseActor : Behaviour
     {
         if (anim.Exists() && attackSpeed > 0f)
         {
-            anim!.SetFloat(ATK_SPD_PARAM, 1f / attackSpeed);
+            anim.SetFloat(ATK_SPD_PARAM, 1f / attackSpeed);
         }
     }
 
@@ -482,7 +483,7 @@ public abstract class BaseActor : Behaviour
         var pool = PoolingSystem.Instance;
         if (modelTrans.Exists())
         {
-            pool.RemoveObject(modelTrans!.gameObject);
+            pool.RemoveObject(modelTrans.gameObject);
         }
 
         var model = pool.SpawnOnParent(prefab, Body);
@@ -513,7 +514,7 @@ public abstract class BaseActor : Behaviour
         // A fresh model starts in its default pose: tell it what the unit is doing now.
         if (anim.Exists() && !IsDying)
         {
-            anim!.SetInteger(ACTION_PARAM, CURRENT_ACTION);
+            anim.SetInteger(ACTION_PARAM, CURRENT_ACTION);
         }
 
         return setup;

@@ -109,7 +109,7 @@ public static class BattleLinks
     public static TestLevel? GameManagerTestLevel()
     {
         var manager = GameManager.InstanceIfAny;
-        return manager.Exists() && manager!.testLevel.Exists() ? manager.testLevel : Behaviour.FindObjectOfType<TestLevel>();
+        return manager.Exists() && manager.testLevel.Exists() ? manager.testLevel : Behaviour.FindObjectOfType<TestLevel>();
     }
 
     /// <summary>The home screen once the screen stack has loaded it; a battle without screens (a test) has none.</summary>
@@ -118,7 +118,7 @@ public static class BattleLinks
         get
         {
             var screens = UIManager.InstanceIfAny;
-            return screens.Exists() && screens!.IsOpened(UIID.UICGamePlay) ? screens.GetUI<GamePlayCanvas>(UIID.UICGamePlay) : null;
+            return screens.Exists() && screens.IsOpened(UIID.UICGamePlay) ? screens.GetUI<GamePlayCanvas>(UIID.UICGamePlay) : null;
         }
     }
 
@@ -128,7 +128,7 @@ public static class BattleLinks
         get
         {
             var sound = SoundManager.InstanceIfAny;
-            return sound.Exists() && sound!.SFxSound is not null ? sound : null;
+            return sound.Exists() && sound.SFxSound is not null ? sound : null;
         }
     }
 }

@@ -39,7 +39,7 @@ public sealed class CastleDestroy : Singleton<CastleDestroy>
         {
             if (shownFlag.Exists())
             {
-                shownFlag!.SetActive(true);
+                shownFlag.SetActive(true);
             }
         });
     }

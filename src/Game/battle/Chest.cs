@@ -18,7 +18,7 @@ public sealed class Chest : Singleton<Chest>
     {
         if (anim.Exists())
         {
-            anim!.SetBool(UNPACK_PARAM, open);
+            anim.SetBool(UNPACK_PARAM, open);
         }
 
         if (!open)
@@ -32,7 +32,7 @@ public sealed class Chest : Singleton<Chest>
     {
         if (anim.Exists())
         {
-            anim!.SetTrigger(VANISH_PARAM);
+            anim.SetTrigger(VANISH_PARAM);
         }
 
         BattleLinks.Log_Gift_Box_Claim();

@@ -15,7 +15,7 @@ public sealed class ModelSetup : Behaviour
     {
         if (owner.Exists())
         {
-            owner!.SpawnWeapon();
+            owner.SpawnWeapon();
         }
     }
 }

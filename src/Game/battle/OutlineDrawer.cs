@@ -20,7 +20,7 @@ public sealed class OutlineDrawer : Behaviour
     {
         if (outline.Exists())
         {
-            outline!.enabled = false;
+            outline.enabled = false;
         }
     }
 }

@@ -53,7 +53,7 @@ public class PlayerSide : BaseActor
     public override void RangerAttack()
     {
         LookAtTarget(currentTarget);
-        if (IsAlive(currentTarget) && attackRange >= Vector3.DistanceSquared(Body.position, currentTarget!.transform.position))
+        if (IsAlive(currentTarget) && attackRange >= Vector3.DistanceSquared(Body.position, currentTarget.transform.position))
         {
             return;
         }

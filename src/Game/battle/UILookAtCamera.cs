@@ -18,7 +18,7 @@ public sealed class UILookAtCamera : Behaviour
             return;
         }
 
-        var cam = mainCam!.transform;
+        var cam = mainCam.transform;
         trans!.rotation = Rotations.LookRotation(cam.forward, cam.up);
     }
 }

@@ -56,12 +56,12 @@ public sealed class ActionCard : BaseCard
         };
         if (bgImg.Exists())
         {
-            bgImg!.sprite = background;
+            bgImg.sprite = background;
         }
 
         if (img.Exists())
         {
-            img!.sprite = picture;
+            img.sprite = picture;
         }
     }
 
@@ -124,7 +124,7 @@ public sealed class ActionCard : BaseCard
         });
     }
 
-    public override void SetupUseCard(UsedCard usedCard) => usedCard.SetupCard("", img.Exists() ? img!.sprite : null, null);
+    public override void SetupUseCard(UsedCard usedCard) => usedCard.SetupCard("", img.Exists() ? img.sprite : null, null);
 
     public void OnClicked() => OnClickedMove();
 

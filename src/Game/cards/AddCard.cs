@@ -39,7 +39,7 @@ public sealed class AddCard : BaseCard
     {
         if (numText.Exists())
         {
-            numText!.text = Label(number);
+            numText.text = Label(number);
         }
     }
 }

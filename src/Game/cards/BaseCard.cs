@@ -52,7 +52,7 @@ public abstract class BaseCard : Behaviour, IBeginDragHandler, IDragHandler
     {
         if (canvasGroup.Exists())
         {
-            canvasGroup!.alpha = 1f;
+            canvasGroup.alpha = 1f;
         }
     }
 

@@ -111,7 +111,7 @@ public sealed class CardAlignment : Behaviour
             if (doAnimStart)
             {
                 card.StopMoves();
-                var spawn = spawnPoint.Exists() ? spawnPoint!.localPosition : Vector3.Zero;
+                var spawn = spawnPoint.Exists() ? spawnPoint.localPosition : Vector3.Zero;
                 t.localPosition = spawn;
                 BuildDealPath(spawn, cardDeck, i, dealPath);
                 t.TweenLocalRotate(slot.localEulerAngles, DealTurnTime);

@@ -16,7 +16,7 @@ public sealed class CardManager : Singleton<CardManager>
     /// </summary>
     public BaseCard? SpawnCard(EnumPrefab type, int initCard, float posY)
     {
-        if (!cardAlignment.Exists() || !cardAlignment!.cardContainer.Exists())
+        if (!cardAlignment.Exists() || !cardAlignment.cardContainer.Exists())
         {
             Log.Error("Cards cannot be dealt: the card manager has no hand with a card container.");
             return null;
@@ -55,7 +55,7 @@ public sealed class CardManager : Singleton<CardManager>
             return;
         }
 
-        card!.AffectOnActor(actorList);
+        card.AffectOnActor(actorList);
         RemoveCard(card);
     }
 
@@ -68,7 +68,7 @@ public sealed class CardManager : Singleton<CardManager>
             return;
         }
 
-        hand!.RemoveCard(card);
+        hand.RemoveCard(card);
         hand.AlignCard(false);
         card.OnUsedMove(() =>
         {

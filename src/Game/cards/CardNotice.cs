@@ -21,7 +21,7 @@ public sealed class CardNotice : Singleton<CardNotice>
     public static void Show(string noti)
     {
         var screens = UIManager.InstanceIfAny;
-        var home = screens.Exists() && screens!.IsOpenedUI(UIID.UICGamePlay) ? screens.GetUI<GamePlayCanvas>(UIID.UICGamePlay) : null;
+        var home = screens.Exists() && screens.IsOpenedUI(UIID.UICGamePlay) ? screens.GetUI<GamePlayCanvas>(UIID.UICGamePlay) : null;
         if (home is not null && home.notiTxt.Exists())
         {
             home.ShowNotification(noti);
@@ -45,7 +45,7 @@ public sealed class CardNotice : Singleton<CardNotice>
     {
         if (!string.IsNullOrEmpty(noti) && label.Exists())
         {
-            label!.text = noti;
+            label.text = noti;
             lastText = noti;
         }
 
@@ -54,7 +54,7 @@ public sealed class CardNotice : Singleton<CardNotice>
         if (group.Exists())
         {
             Tweens.Kill(group);
-            group!.alpha = 1f;
+            group.alpha = 1f;
             Tweens.To(group!, static g => ((CanvasGroup)g).alpha, static (g, a) => ((CanvasGroup)g).alpha = a, 0f, FadeTime)
                 .SetDelay(HoldTime)
                 .SetEase(Ease.Linear)
@@ -78,7 +78,7 @@ public sealed class CardNotice : Singleton<CardNotice>
 
     private void SetVisible(bool visible)
     {
-        if (panel.Exists() && panel!.gameObject.activeSelf != visible)
+        if (panel.Exists() && panel.gameObject.activeSelf != visible)
         {
             panel.gameObject.SetActive(visible);
         }

@@ -30,7 +30,7 @@ public sealed class ColorCard : BaseCard
         level = (ActorType)number;
         if (img.Exists() && number >= 0 && number < card_sprites.Length)
         {
-            img!.sprite = card_sprites[number];
+            img.sprite = card_sprites[number];
             img.SetNativeSize();
         }
     }
@@ -52,7 +52,7 @@ public sealed class ColorCard : BaseCard
         }
     }
 
-    public override void SetupUseCard(UsedCard usedCard) => usedCard.SetupCard("", null, img.Exists() ? img!.sprite : null);
+    public override void SetupUseCard(UsedCard usedCard) => usedCard.SetupCard("", null, img.Exists() ? img.sprite : null);
 
     public void OnClicked() => OnClickedMove();
 }

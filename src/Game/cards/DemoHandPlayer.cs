@@ -20,12 +20,12 @@ public static class DemoHandPlayer
             var range = RangeController.InstanceIfAny;
             var match = MatchManager.InstanceIfAny;
             var hand = manager?.cardAlignment;
-            if (!manager.Exists() || !range.Exists() || !match.Exists() || !hand.Exists() || match!.IsEndGame)
+            if (!manager.Exists() || !range.Exists() || !match.Exists() || !hand.Exists() || match.IsEndGame)
             {
                 yield break;
             }
 
-            if (hand!.cards.Count == 0)
+            if (hand.cards.Count == 0)
             {
                 yield return null;
                 continue;
@@ -54,8 +54,8 @@ public static class DemoHandPlayer
                 targets.RemoveRange(1, targets.Count - 1);
             }
 
-            manager!.currentCard = card;
-            range!.selectedActors.Clear();
+            manager.currentCard = card;
+            range.selectedActors.Clear();
             range.selectedActors.AddRange(targets);
             range.DetectCurrentCard();
             if (manager.currentCard == card)

@@ -22,7 +22,7 @@ public sealed class MultipleCard : BaseCard
         this.number = number;
         if (numText.Exists())
         {
-            numText!.text = Label(number);
+            numText.text = Label(number);
         }
     }
 

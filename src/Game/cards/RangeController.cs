@@ -44,7 +44,7 @@ public sealed class RangeController : Singleton<RangeController>
 
     private Transform Trans => trans.Exists() ? trans! : transform;
 
-    private Vector3 CenterPosition => center.Exists() ? center!.position : Trans.position;
+    private Vector3 CenterPosition => center.Exists() ? center.position : Trans.position;
 
     protected override void Awake()
     {
@@ -160,7 +160,7 @@ public sealed class RangeController : Singleton<RangeController>
             return;
         }
 
-        if (card!.hasEffectOn == HasEffectOn.HumanUnit)
+        if (card.hasEffectOn == HasEffectOn.HumanUnit)
         {
             for (var i = selectedActors.Count - 1; i >= 0; i--)
             {
@@ -199,7 +199,7 @@ public sealed class RangeController : Singleton<RangeController>
         }
 
         var pool = PoolingSystem.Instance;
-        var marker = pool.SpawnOnNewPooling(card!.usedCard, CenterPosition + new Vector3(0f, 0f, 0.5f));
+        var marker = pool.SpawnOnNewPooling(card.usedCard, CenterPosition + new Vector3(0f, 0f, 0.5f));
         var used = marker.GetComponent<UsedCard>();
         if (used is not null)
         {
@@ -284,7 +284,7 @@ public sealed class RangeController : Singleton<RangeController>
     protected override void OnTriggerEnter(Collider other)
     {
         var card = CardManager.Instance.currentCard;
-        if (!card.Exists() || card!.singleTarget)
+        if (!card.Exists() || card.singleTarget)
         {
             return;
         }
@@ -320,7 +320,7 @@ public sealed class RangeController : Singleton<RangeController>
     protected override void OnTriggerStay(Collider other)
     {
         var card = CardManager.Instance.currentCard;
-        if (!card.Exists() || !card!.singleTarget)
+        if (!card.Exists() || !card.singleTarget)
         {
             return;
         }
@@ -369,7 +369,7 @@ public sealed class RangeController : Singleton<RangeController>
     private static BaseActor? ActorOf(Collider other)
     {
         var pool = PoolingSystem.InstanceIfAny;
-        return pool.Exists() ? pool!.GetActorFromDict(other) as BaseActor : null;
+        return pool.Exists() ? pool.GetActorFromDict(other) as BaseActor : null;
     }
 
     private static void Highlight(BaseActor actor, bool on)
@@ -388,7 +388,7 @@ public sealed class RangeController : Singleton<RangeController>
         }
 
         var p = Input.mousePosition;
-        return hand.Exists() && hand!.IsOverHand(new Vector2(p.X, p.Y));
+        return hand.Exists() && hand.IsOverHand(new Vector2(p.X, p.Y));
     }
 
     private bool CastPointer()
@@ -408,19 +408,19 @@ public sealed class RangeController : Singleton<RangeController>
 
     private void ShowAim(bool show)
     {
-        if (simulateCircle.Exists() && simulateCircle!.activeSelf != show)
+        if (simulateCircle.Exists() && simulateCircle.activeSelf != show)
         {
             simulateCircle.SetActive(show);
         }
 
-        if (center.Exists() && center!.gameObject.activeSelf != show)
+        if (center.Exists() && center.gameObject.activeSelf != show)
         {
             center.gameObject.SetActive(show);
         }
 
         if (col.Exists())
         {
-            col!.enabled = show;
+            col.enabled = show;
         }
     }
 }

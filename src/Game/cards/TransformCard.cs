@@ -41,7 +41,7 @@ public sealed class TransformCard : BaseCard
         }
     }
 
-    public override void SetupUseCard(UsedCard usedCard) => usedCard.SetupCard("", img.Exists() ? img!.sprite : null, null);
+    public override void SetupUseCard(UsedCard usedCard) => usedCard.SetupCard("", img.Exists() ? img.sprite : null, null);
 
     public void OnClicked() => OnClickedMove();
 }

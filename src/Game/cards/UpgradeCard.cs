@@ -43,7 +43,7 @@ public sealed class UpgradeCard : BaseCard
 
     public override void SetupUseCard(UsedCard usedCard)
     {
-        usedCard.SetupCard("", img.Exists() ? img!.sprite : null, null);
+        usedCard.SetupCard("", img.Exists() ? img.sprite : null, null);
         usedCard.ScalePicture(MarkerPictureScale);
     }
 

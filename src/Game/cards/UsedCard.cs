@@ -16,7 +16,7 @@ public sealed class UsedCard : Behaviour
     {
         if (sprite.Exists())
         {
-            pictureScale = sprite!.transform.localScale;
+            pictureScale = sprite.transform.localScale;
         }
     }
 
@@ -25,7 +25,7 @@ public sealed class UsedCard : Behaviour
     {
         if (sprite.Exists())
         {
-            sprite!.transform.localScale = pictureScale * factor;
+            sprite.transform.localScale = pictureScale * factor;
         }
     }
 
@@ -34,18 +34,18 @@ public sealed class UsedCard : Behaviour
     {
         if (!string.IsNullOrEmpty(text) && this.text.Exists())
         {
-            this.text!.text = text;
+            this.text.text = text;
         }
 
         if (this.sprite.Exists())
         {
-            this.sprite!.sprite = sprite?.name ?? "";
+            this.sprite.sprite = sprite?.name ?? "";
             this.sprite.transform.localScale = pictureScale;
         }
 
         if (background.Exists())
         {
-            background!.sprite = spriteBG?.name ?? bg_default;
+            background.sprite = spriteBG?.name ?? bg_default;
         }
     }
 }

@@ -75,7 +75,7 @@ public sealed class LevelSpawner : Singleton<LevelSpawner>
 
         yield return new WaitForSeconds(0.5f);
         var match = MatchManager.InstanceIfAny;
-        if (match.Exists() && !match!.hasStartMatch && !match.IsEndGame)
+        if (match.Exists() && !match.hasStartMatch && !match.IsEndGame)
         {
             // A generated level's hand is the generator's.
             BattleLinks.SpawnCardFormData(level is null ? BattleLinks.RandomLevelCards : level.stages[0].cards);

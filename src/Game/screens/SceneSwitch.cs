@@ -12,7 +12,7 @@ public static class SceneSwitch
             return;
         }
 
-        loading!.gameObject.SetActive(true);
+        loading.gameObject.SetActive(true);
         loading.transform.SetAsLastSibling();
         loading.Show(sceneName, finishAction);
     }

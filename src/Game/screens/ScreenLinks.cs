@@ -18,13 +18,13 @@ public static class ScreenLinks
         var manager = CardManager.InstanceIfAny;
         if (manager.Exists() && hand.Exists() && cards.Count > 0)
         {
-            manager!.cardAlignment = hand;
+            manager.cardAlignment = hand;
             manager.SpawnCardFormData(cards);
             return;
         }
 
         var match = MatchManager.InstanceIfAny;
-        if (match.Exists() && match!.stages > 0)
+        if (match.Exists() && match.stages > 0)
         {
             match.StartMatch();
         }
@@ -39,9 +39,9 @@ public static class ScreenLinks
             return;
         }
 
-        manager!.cardAlignment = hand;
+        manager.cardAlignment = hand;
         manager.SpawnCard(type, number, GamePlayCanvas.BonusCardHeight);
-        hand!.AlignCard(false);
+        hand.AlignCard(false);
     }
 
     /// <summary>CardAlignment.SelectCardTut: the tutorial raises card <paramref name="index"/> of the hand.</summary>
@@ -49,7 +49,7 @@ public static class ScreenLinks
     {
         if (hand.Exists())
         {
-            hand!.SelectCardTut(index);
+            hand.SelectCardTut(index);
         }
     }
 
@@ -58,7 +58,7 @@ public static class ScreenLinks
     {
         if (hand.Exists())
         {
-            hand!.ClearCard();
+            hand.ClearCard();
         }
     }
 

@@ -9,7 +9,7 @@ public static class ScreenPool
             return null;
         }
 
-        for (var i = 0; i < pool!.Prefabs.Count; i++)
+        for (var i = 0; i < pool.Prefabs.Count; i++)
         {
             if (pool.Prefabs[i].id == id && pool.Prefabs[i].prefab is not null)
             {

@@ -16,7 +16,7 @@ public static class ScreenServices
         var ads = AdsManager.Instance;
         if (ads.Exists())
         {
-            ads!.ShowInterstitial(placement, null);
+            ads.ShowInterstitial(placement, null);
         }
     }
 
@@ -25,7 +25,7 @@ public static class ScreenServices
         var ads = AdsManager.Instance;
         if (ads.Exists())
         {
-            ads!.ShowRewardedVideo(placement, rewarded);
+            ads.ShowRewardedVideo(placement, rewarded);
             return;
         }
 

@@ -8,7 +8,7 @@ public static class ScreenSound
         var sound = SoundManager.InstanceIfAny;
         if (sound.Exists())
         {
-            sound!.PlaySound(slot(sound));
+            sound.PlaySound(slot(sound));
         }
     }
 

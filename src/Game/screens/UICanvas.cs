@@ -31,7 +31,7 @@ public class UICanvas : Behaviour
         var manager = UIManager.InstanceIfAny;
         if (manager.Exists())
         {
-            manager!.RemoveBackUI(this);
+            manager.RemoveBackUI(this);
         }
 
         gameObject.SetActive(false);

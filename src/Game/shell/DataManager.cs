@@ -105,7 +105,7 @@ public sealed class DataManager : PersistentSingleton<DataManager>
         var analytics = AnalysticManager.Instance;
         if (analytics.Exists())
         {
-            analytics!.UserProperty_RetentType(playerData.retentType);
+            analytics.UserProperty_RetentType(playerData.retentType);
             analytics.UserProperty_DayPlayed(playerData.dayPlayed);
         }
 
@@ -160,7 +160,7 @@ public sealed class DataManager : PersistentSingleton<DataManager>
         var home = UIManager.Instance.GetUI<GamePlayCanvas>(UIID.UICGamePlay);
         if (home.Exists())
         {
-            home!.UpdateGoldText(playerData.gold);
+            home.UpdateGoldText(playerData.gold);
         }
 
         AddToTotals(addGold);
@@ -279,7 +279,7 @@ public sealed class DataManager : PersistentSingleton<DataManager>
         var analytics = AnalysticManager.Instance;
         if (analytics.Exists())
         {
-            analytics!.UserProperty_Level(level);
+            analytics.UserProperty_Level(level);
         }
     }
 }

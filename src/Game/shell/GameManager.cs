@@ -37,13 +37,13 @@ public sealed class GameManager : PersistentSingleton<GameManager>
         var loading = UIManager.Instance.GetUI<LoadingCanvas>(UIID.UICLoading);
         if (loading.Exists())
         {
-            loading!.StartCoroutine(loading.LoadScene(Constant.GAME_PLAY_SCENE, LoadGamePlay));
+            loading.StartCoroutine(loading.LoadScene(Constant.GAME_PLAY_SCENE, LoadGamePlay));
         }
 
         var ads = AdsManager.Instance;
         if (ads.Exists())
         {
-            ads!.ShowBanner();
+            ads.ShowBanner();
         }
 
         IsDefenseMode = false;
@@ -74,7 +74,7 @@ public sealed class GameManager : PersistentSingleton<GameManager>
         var spawner = LevelSpawner.InstanceIfAny;
         if (spawner.Exists())
         {
-            spawner!.SetupExtraCard();
+            spawner.SetupExtraCard();
             spawner.SetupTutorial();
         }
     }

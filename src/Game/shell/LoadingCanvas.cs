@@ -35,7 +35,7 @@ public sealed class LoadingCanvas : UICanvas
         counter = 0;
         if (loadingPanel.Exists())
         {
-            loadingPanel!.SetActive(true);
+            loadingPanel.SetActive(true);
         }
 
         SceneManager.LoadSceneAsync(nameScene);
@@ -63,7 +63,7 @@ public sealed class LoadingCanvas : UICanvas
         SetAlpha(0f);
         if (loadingPanel.Exists())
         {
-            loadingPanel!.SetActive(false);
+            loadingPanel.SetActive(false);
         }
 
         finishAction?.Invoke();
@@ -74,7 +74,7 @@ public sealed class LoadingCanvas : UICanvas
     {
         if (txtProgress.Exists())
         {
-            txtProgress!.text = text;
+            txtProgress.text = text;
         }
     }
 
@@ -82,7 +82,7 @@ public sealed class LoadingCanvas : UICanvas
     {
         if (canvasGroup.Exists())
         {
-            canvasGroup!.alpha = value;
+            canvasGroup.alpha = value;
         }
     }
 

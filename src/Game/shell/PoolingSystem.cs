@@ -93,7 +93,7 @@ public sealed class PoolingSystem : PersistentSingleton<PoolingSystem>
             return;
         }
 
-        _object!.SetActive(false);
+        _object.SetActive(false);
         var queue = QueueFor(_object.name);
         _object.transform.SetParent(Pools, worldPositionStays: true);
         if (waiting.Add(_object))
@@ -121,7 +121,7 @@ public sealed class PoolingSystem : PersistentSingleton<PoolingSystem>
             return;
         }
 
-        _object!.transform.SetParent(Pools, worldPositionStays: true);
+        _object.transform.SetParent(Pools, worldPositionStays: true);
         RemoveObject(_object);
     }
 

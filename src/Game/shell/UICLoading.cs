@@ -69,7 +69,7 @@ public sealed class UICLoading : Behaviour
     {
         if (canvasGroup.Exists())
         {
-            canvasGroup!.alpha = value;
+            canvasGroup.alpha = value;
         }
     }
 
@@ -77,7 +77,7 @@ public sealed class UICLoading : Behaviour
     {
         if (slider.Exists())
         {
-            slider!.value = value;
+            slider.value = value;
         }
     }
 }

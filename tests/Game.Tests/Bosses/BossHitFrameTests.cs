@@ -58,7 +58,7 @@ public class BossHitFrameTests
         var frame1 = 1f / fps;
 
         // The clip starts when the boss enters the attack and its first blow comes at the hit frame of that cycle.
-        Assert.InRange(hits[0] - attackFrom!.Value, (hitTime * Cycle) - (3 * frame1), (hitTime * Cycle) + (3 * frame1));
+        Assert.InRange(hits[0] - attackFrom.Value, (hitTime * Cycle) - (3 * frame1), (hitTime * Cycle) + (3 * frame1));
         for (var i = 1; i < hits.Count; i++)
         {
             Assert.InRange(hits[i] - hits[i - 1], Cycle - (1.5f * frame1), Cycle + (1.5f * frame1));

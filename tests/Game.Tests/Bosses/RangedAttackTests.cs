@@ -110,7 +110,7 @@ public class RangedAttackTests
         }
 
         Assert.NotNull(potion);
-        Assert.Same(foe, potion!.target);
+        Assert.Same(foe, potion.target);
         Assert.Equal(13, potion.damage);
         Assert.InRange(Vector3.Distance(potion.transform.position, red.handPos!.position), 0f, 0.9f);
         Assert.Equal(1000, foe.health);

@@ -33,7 +33,7 @@ public class GeneratedLevelsPlayTests
             var data = DataManager.InstanceIfAny;
             if (data.Exists())
             {
-                data!.playerData.level = level;
+                data.playerData.level = level;
             }
             else
             {

@@ -78,7 +78,7 @@ public sealed class NewPlayerTests : IDisposable
             return;
         }
 
-        Until(() => Ads.Current!.Completed, 10f, "the ad did not finish");
+        Until(() => Ads.Current.Completed, 10f, "the ad did not finish");
         Tap(EngineObject.FindObjectOfType<AdScreenView>()!.CloseButton);
         Until(() => Ads.Current is null, 5f, "the ad did not close");
     }

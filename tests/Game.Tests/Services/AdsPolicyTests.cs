@@ -232,7 +232,7 @@ public class AdsPolicyTests
         var manager = world.CreateAdsManager();
 
         Assert.IsType(backend, manager.ads);
-        Assert.Equal(objectName, manager.ads!.gameObject.name);
+        Assert.Equal(objectName, manager.ads.gameObject.name);
         Assert.Same(manager.transform, manager.ads.transform.parent);
     }
 

@@ -41,7 +41,7 @@ public class DesktopAdsTests
         world.Host.Step();
         Assert.True(View.Canvas.isActiveAndEnabled);
 
-        world.StepUntil(() => Screen.Current!.Completed, 5f);
+        world.StepUntil(() => Screen.Current.Completed, 5f);
         TapClose(world);
         world.StepUntil(() => answers.Count > 0, 5f);
         world.StepUntil(() => manager.IsLoadedRewarded, 5f);
@@ -95,7 +95,7 @@ public class DesktopAdsTests
         TapClose(world);
         Assert.NotNull(Screen.Current);
 
-        world.StepUntil(() => Screen.Current!.CanClose, 5f);
+        world.StepUntil(() => Screen.Current.CanClose, 5f);
         world.Host.Step();
         TapClose(world);
         world.StepUntil(() => closes > 0, 5f);

@@ -72,7 +72,7 @@ public sealed class KeyedSoundServiceTests : IDisposable
         KeyedSounds.PlaySound(Clip("again"), -2f, false);
         Assert.Equal(4, service.mySounds.Count);
         Assert.Same(service.mySounds[3], service.mySound);
-        Assert.Equal(0f, service.mySound!.volume);
+        Assert.Equal(0f, service.mySound.volume);
         Assert.All(service.mySounds, s => Assert.Equal("Sound", s.name));
     }
 

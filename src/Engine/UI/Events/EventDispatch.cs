@@ -52,7 +52,7 @@ internal static class EventDispatch
             return null;
         }
 
-        for (var t = root!.transform; t is not null; t = t.parent)
+        for (var t = root.transform; t is not null; t = t.parent)
         {
             if (CanHandle(t.gameObject, kind))
             {
@@ -66,7 +66,7 @@ internal static class EventDispatch
     /// <summary>Sends the event to every live handler on <paramref name="target"/>; true if there was one.</summary>
     public static bool Execute(GameObject? target, UIEventKind kind, PointerEventData? data)
     {
-        if (!target.Exists() || !target!.activeInHierarchy)
+        if (!target.Exists() || !target.activeInHierarchy)
         {
             return false;
         }

@@ -29,12 +29,12 @@ public class BaseWeapon : Behaviour
         this.target = target;
         if (potion_obj.Exists())
         {
-            potion_obj!.SetActive(true);
+            potion_obj.SetActive(true);
         }
 
         if (splash.Exists())
         {
-            splash!.SetActive(false);
+            splash.SetActive(false);
         }
 
         giveBackAt = Time.time + MissTime;
@@ -57,7 +57,7 @@ public class BaseWeapon : Behaviour
             return;
         }
 
-        var aim = (t!.col is not null ? t.col.bounds.center : t.transform.position) +
+        var aim = (t.col is not null ? t.col.bounds.center : t.transform.position) +
                   new Vector3(Random.Range(0f, 0.01f), Random.Range(0f, 0.01f), Random.Range(0f, 0.01f));
         var from = trans.position;
         var step = flySpeed * Time.deltaTime;
@@ -80,16 +80,16 @@ public class BaseWeapon : Behaviour
 
         if (potion_obj.Exists())
         {
-            potion_obj!.SetActive(false);
+            potion_obj.SetActive(false);
         }
 
         if (splash.Exists())
         {
-            splash!.SetActive(false);
+            splash.SetActive(false);
             splash.SetActive(true);
         }
 
-        t!.TakeDamage(damage);
+        t.TakeDamage(damage);
         target = null;
         giveBackAt = Time.time + HitLinger;
     }

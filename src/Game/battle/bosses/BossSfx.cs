@@ -6,7 +6,7 @@ public static class BossSfx
         var sound = SoundManager.InstanceIfAny;
         if (sound.Exists())
         {
-            sound!.PlaySound(sound.LazerSFX);
+            sound.PlaySound(sound.LazerSFX);
         }
     }
 
@@ -15,7 +15,7 @@ public static class BossSfx
         var sound = SoundManager.InstanceIfAny;
         if (sound.Exists())
         {
-            sound!.PlaySound(sound.RangerSFX);
+            sound.PlaySound(sound.RangerSFX);
         }
     }
 }

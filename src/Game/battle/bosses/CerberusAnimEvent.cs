@@ -9,7 +9,7 @@ public sealed class CerberusAnimEvent : Behaviour
         BattleLinks.MeleeAtkSFX();
         if (cerberus.Exists())
         {
-            cerberus!.HitTarget();
+            cerberus.HitTarget();
         }
     }
 }

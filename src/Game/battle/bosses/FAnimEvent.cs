@@ -9,7 +9,7 @@ public sealed class FAnimEvent : Behaviour
         BattleLinks.MeleeAtkSFX();
         if (fBoss.Exists())
         {
-            fBoss!.HitTarget();
+            fBoss.HitTarget();
         }
     }
 }

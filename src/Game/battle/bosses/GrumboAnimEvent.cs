@@ -9,7 +9,7 @@ public sealed class GrumboAnimEvent : Behaviour
         BattleLinks.MeleeAtkSFX();
         if (grumboBoss.Exists())
         {
-            grumboBoss!.HitTarget();
+            grumboBoss.HitTarget();
         }
     }
 }

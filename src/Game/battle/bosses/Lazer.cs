@@ -34,7 +34,7 @@ public sealed class Lazer : Behaviour
         Draw();
         if (hitEffect.Exists())
         {
-            hitEffect!.transform.position = targetPoint;
+            hitEffect.transform.position = targetPoint;
             hitEffect.SetActive(true);
         }
     }
@@ -65,7 +65,7 @@ public sealed class Lazer : Behaviour
 
         if (hitEffect.Exists())
         {
-            hitEffect!.transform.position = targetPoint;
+            hitEffect.transform.position = targetPoint;
         }
     }
 

@@ -9,7 +9,7 @@ public sealed class NoxieAnimEvent : Behaviour
         BattleLinks.MeleeAtkSFX();
         if (noxieBoss.Exists())
         {
-            noxieBoss!.HitTarget();
+            noxieBoss.HitTarget();
         }
     }
 }

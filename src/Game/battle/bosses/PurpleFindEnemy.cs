@@ -26,7 +26,7 @@ public sealed class PurpleFindEnemy : Behaviour
             return null;
         }
 
-        var from = owner!.transform.position;
+        var from = owner.transform.position;
         var list = enemies.enemyByState[currentStage];
         var bestD2 = float.PositiveInfinity;
         for (var i = 0; i < list.Count; i++)

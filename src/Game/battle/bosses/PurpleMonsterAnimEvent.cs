@@ -33,7 +33,7 @@ public sealed class PurpleMonsterAnimEvent : Behaviour
             return;
         }
 
-        var first = owner!.currentTarget;
+        var first = owner.currentTarget;
         var firstValid = Valid(owner, first);
         if (firstValid)
         {
@@ -71,7 +71,7 @@ public sealed class PurpleMonsterAnimEvent : Behaviour
 
     /// <summary>Present, not dying and within reach of the owner (its attack range against the squared distance).</summary>
     private static bool Valid(BaseActor owner, BaseActor? unit) =>
-        BaseActor.IsAlive(unit) && owner.attackRange >= Vector3.DistanceSquared(owner.transform.position, unit!.transform.position);
+        BaseActor.IsAlive(unit) && owner.attackRange >= Vector3.DistanceSquared(owner.transform.position, unit.transform.position);
 
     private static void Aim(Lazer? beam, BaseActor unit)
     {
@@ -92,7 +92,7 @@ public sealed class PurpleMonsterAnimEvent : Behaviour
     {
         if (beam.Exists())
         {
-            beam!.gameObject.SetActive(false);
+            beam.gameObject.SetActive(false);
         }
     }
 }

@@ -9,7 +9,7 @@ public sealed class QuilletAnimEvent : Behaviour
         BattleLinks.MeleeAtkSFX();
         if (quilletBoss.Exists())
         {
-            quilletBoss!.HitTarget();
+            quilletBoss.HitTarget();
         }
     }
 
@@ -17,7 +17,7 @@ public sealed class QuilletAnimEvent : Behaviour
     {
         if (fireVFX.Exists())
         {
-            fireVFX!.SetActive(true);
+            fireVFX.SetActive(true);
         }
     }
 
@@ -25,7 +25,7 @@ public sealed class QuilletAnimEvent : Behaviour
     {
         if (fireVFX.Exists())
         {
-            fireVFX!.SetActive(false);
+            fireVFX.SetActive(false);
         }
     }
 }

@@ -25,7 +25,7 @@ public sealed class RedMonsterAnimEvent : Behaviour
         var owner = model?.owner;
         if (owner.Exists())
         {
-            owner!.SpawnWeapon();
+            owner.SpawnWeapon();
         }
 
         BossSfx.RangerSFX();
@@ -37,7 +37,7 @@ public sealed class RedMonsterAnimEvent : Behaviour
     {
         if (potionObj.Exists())
         {
-            potionObj!.SetActive(false);
+            potionObj.SetActive(false);
         }
 
         refillAt = Time.time + RefillTime;
@@ -48,7 +48,7 @@ public sealed class RedMonsterAnimEvent : Behaviour
         refillAt = float.NaN;
         if (potionObj.Exists())
         {
-            potionObj!.SetActive(true);
+            potionObj.SetActive(true);
         }
     }
 }

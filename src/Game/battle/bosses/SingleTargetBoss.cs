@@ -68,12 +68,12 @@ public abstract class SingleTargetBoss : EnemySide
             return;
         }
 
-        if (!HitsOutOfReach && !(attackRange > Vector3.DistanceSquared(Body.position, target!.transform.position)))
+        if (!HitsOutOfReach && !(attackRange > Vector3.DistanceSquared(Body.position, target.transform.position)))
         {
             return;
         }
 
-        PoolingSystem.Instance.ShowEffect(EnumPrefab.Prefab_PunchHitEffect, target!.transform.position + Vectors.up, HitEffectTime, 1f);
+        PoolingSystem.Instance.ShowEffect(EnumPrefab.Prefab_PunchHitEffect, target.transform.position + Vectors.up, HitEffectTime, 1f);
         target.TakeDamage(damage);
     }
 

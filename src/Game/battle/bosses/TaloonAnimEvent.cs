@@ -9,7 +9,7 @@ public sealed class TaloonAnimEvent : Behaviour
         BattleLinks.MeleeAtkSFX();
         if (taloonBoss.Exists())
         {
-            taloonBoss!.HitTarget();
+            taloonBoss.HitTarget();
         }
     }
 }

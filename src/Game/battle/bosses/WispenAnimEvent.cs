@@ -9,7 +9,7 @@ public sealed class WispenAnimEvent : Behaviour
         BattleLinks.MeleeAtkSFX();
         if (wispenBoss.Exists())
         {
-            wispenBoss!.HitTarget();
+            wispenBoss.HitTarget();
         }
     }
 
@@ -17,7 +17,7 @@ public sealed class WispenAnimEvent : Behaviour
     {
         if (trailVFX.Exists())
         {
-            trailVFX!.SetActive(true);
+            trailVFX.SetActive(true);
         }
     }
 
@@ -25,7 +25,7 @@ public sealed class WispenAnimEvent : Behaviour
     {
         if (trailVFX.Exists())
         {
-            trailVFX!.SetActive(false);
+            trailVFX.SetActive(false);
         }
     }
 }

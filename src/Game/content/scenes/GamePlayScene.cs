@@ -56,7 +56,7 @@ public static class GamePlayScene
             data = new GameObject("DataManager").AddComponent<DataManager>();
         }
 
-        if (data!.actors.Count == 0)
+        if (data.actors.Count == 0)
         {
             data.actors = ActorTableLoader.LoadDefault();
             data.actorDict = null;

@@ -60,12 +60,12 @@ public sealed class LevelRandom : Behaviour
         }
 
         var spawner = LevelSpawner.InstanceIfAny;
-        var host = spawner.Exists() ? spawner!.gameObject : new GameObject("LevelRandom");
+        var host = spawner.Exists() ? spawner.gameObject : new GameObject("LevelRandom");
         var generator = host.AddComponent<LevelRandom>();
         generator.Setup(LineupLoader.LoadDefault(DataManager.Instance.actors));
         if (spawner.Exists())
         {
-            spawner!.levelRandom = generator;
+            spawner.levelRandom = generator;
         }
 
         return generator;

@@ -74,7 +74,7 @@ public sealed class ViewShakeSystem : EngineSystem
     {
         if (shaken.Exists() && applied != Vector3.Zero)
         {
-            shaken!.position -= applied;
+            shaken.position -= applied;
         }
 
         shaken = null;

@@ -60,7 +60,7 @@ public sealed class DailyUnit : Behaviour
     /// <summary>The claim button.</summary>
     public void OnClaim()
     {
-        if (!claim_Btn.Exists() || !claim_Btn!.gameObject.activeSelf)
+        if (!claim_Btn.Exists() || !claim_Btn.gameObject.activeSelf)
         {
             return;
         }
@@ -103,7 +103,7 @@ public sealed class DailyUnit : Behaviour
     {
         if (titleTxt.Exists())
         {
-            titleTxt!.color = color;
+            titleTxt.color = color;
         }
     }
 }

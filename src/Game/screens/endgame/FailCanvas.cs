@@ -173,7 +173,7 @@ public sealed class FailCanvas : UICanvas
     {
         if (button.Exists())
         {
-            button!.onClick.RemoveAllListeners();
+            button.onClick.RemoveAllListeners();
             button.onClick.AddListener(action);
         }
     }

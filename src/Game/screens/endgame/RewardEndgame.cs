@@ -69,7 +69,7 @@ public sealed class RewardEndgame : Behaviour
 
     private void Refresh()
     {
-        var times = arrow.Exists() ? CheckTimeValue(arrow!.localEulerAngles.Z) : 2;
+        var times = arrow.Exists() ? CheckTimeValue(arrow.localEulerAngles.Z) : 2;
         var earn = times * gold;
         if (times == timesValue && earn == goldEarn)
         {

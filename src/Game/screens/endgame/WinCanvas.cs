@@ -56,7 +56,7 @@ public sealed class WinCanvas : UICanvas
         UiUtil.SetText(playerGoldTxt, UiUtil.Number(currentGold));
         if (playerGoldTxt.Exists())
         {
-            playerGoldTxt!.color = Color.white;
+            playerGoldTxt.color = Color.white;
         }
 
         int reward;
@@ -166,7 +166,7 @@ public sealed class WinCanvas : UICanvas
             }
 
             ScreenSound.Play(static s => s.Reward_SFX);
-            var bonus = rewardEndgame.Exists() ? rewardEndgame!.goldEarn : 0;
+            var bonus = rewardEndgame.Exists() ? rewardEndgame.goldEarn : 0;
             var data = DataManager.Instance;
             data.ChangeGold(bonus);
             data.GameSave();
@@ -234,22 +234,22 @@ public sealed class WinCanvas : UICanvas
     {
         if (btn_Reward.Exists())
         {
-            btn_Reward!.onClick.RemoveAllListeners();
+            btn_Reward.onClick.RemoveAllListeners();
             btn_Reward.onClick.AddListener(reward);
         }
 
         if (btn_NoThank.Exists())
         {
-            btn_NoThank!.onClick.RemoveAllListeners();
+            btn_NoThank.onClick.RemoveAllListeners();
             btn_NoThank.onClick.AddListener(noThanks);
         }
     }
 
     private void Fly(int amount, Component? from, Component? to, Action arrived)
     {
-        if (effectGem.Exists() && from.Exists() && to.Exists() && effectGem!.gameObject.activeInHierarchy)
+        if (effectGem.Exists() && from.Exists() && to.Exists() && effectGem.gameObject.activeInHierarchy)
         {
-            effectGem.ShowEffect(amount, from!.transform.position, to!.transform.position, arrived);
+            effectGem.ShowEffect(amount, from.transform.position, to.transform.position, arrived);
             return;
         }
 

@@ -17,8 +17,8 @@ public sealed partial class GamePlayCanvas
     {
         if (catalogueAnim.Exists())
         {
-            catalogueAnim!.KillTweens();
-            catalogueAnim!.localPosition = new Vector3(OffScreenLeft.X, OffScreenLeft.Y, 0f);
+            catalogueAnim.KillTweens();
+            catalogueAnim.localPosition = new Vector3(OffScreenLeft.X, OffScreenLeft.Y, 0f);
         }
 
         ScreenSound.Click();
@@ -44,7 +44,7 @@ public sealed partial class GamePlayCanvas
         if (catalogueAnim.Exists())
         {
             var panel = cataloguePanel;
-            catalogueAnim!.KillTweens();
+            catalogueAnim.KillTweens();
             UiUtil.MoveAnchored(catalogueAnim!, OffScreenLeft, CatalogueSlideSeconds).OnComplete(() => UiUtil.Show(panel, false));
         }
         else

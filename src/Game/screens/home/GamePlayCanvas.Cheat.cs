@@ -42,7 +42,7 @@ public sealed partial class GamePlayCanvas
     private static bool TryReadNumber(InputField? field, out int value)
     {
         value = 0;
-        return field.Exists() && field!.text.Trim().Length > 0 &&
+        return field.Exists() && field.text.Trim().Length > 0 &&
                int.TryParse(field.text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
     }
 
@@ -50,7 +50,7 @@ public sealed partial class GamePlayCanvas
     {
         if (group.Exists())
         {
-            group!.alpha = alpha;
+            group.alpha = alpha;
         }
     }
 }

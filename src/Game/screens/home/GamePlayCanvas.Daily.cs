@@ -44,7 +44,7 @@ public sealed partial class GamePlayCanvas
             dailyBtnTween?.Stop();
             if (daily_Btn.Exists())
             {
-                daily_Btn!.transform.localRotation = Quaternion.Identity;
+                daily_Btn.transform.localRotation = Quaternion.Identity;
             }
 
             UiUtil.Show(dailyTimer, true);

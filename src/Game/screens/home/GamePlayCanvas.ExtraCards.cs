@@ -41,7 +41,7 @@ public sealed partial class GamePlayCanvas
 
     public void Btn_Bonus_Action_Card_Free()
     {
-        if (!offerCardPanel_Ingame.Exists() || !offerCardPanel_Ingame!.activeSelf)
+        if (!offerCardPanel_Ingame.Exists() || !offerCardPanel_Ingame.activeSelf)
         {
             return;
         }
@@ -106,7 +106,7 @@ public sealed partial class GamePlayCanvas
 
     public void Btn_Close_NewCard()
     {
-        if (!newCardPanel.Exists() || !newCardPanel!.activeSelf)
+        if (!newCardPanel.Exists() || !newCardPanel.activeSelf)
         {
             return;
         }

@@ -42,7 +42,7 @@ public sealed partial class GamePlayCanvas
     {
         if (portrait.Exists() && index >= 0 && index < bosses.Length)
         {
-            portrait!.Show(bosses[index]);
+            portrait.Show(bosses[index]);
         }
     }
 }

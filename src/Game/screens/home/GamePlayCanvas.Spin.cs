@@ -69,8 +69,8 @@ public sealed partial class GamePlayCanvas
         UiUtil.Show(startPanel, false);
         if (luckySpinAnim.Exists())
         {
-            luckySpinAnim!.KillTweens();
-            luckySpinAnim!.anchoredPosition3D = new Vector3(OffScreenLeft.X, OffScreenLeft.Y, 0f);
+            luckySpinAnim.KillTweens();
+            luckySpinAnim.anchoredPosition3D = new Vector3(OffScreenLeft.X, OffScreenLeft.Y, 0f);
         }
 
         UiUtil.Show(luckySpinPanel, true);
@@ -122,7 +122,7 @@ public sealed partial class GamePlayCanvas
         var enemies = ActorSpawner.InstanceIfAny?.enemySideManager;
         if (enemies.Exists())
         {
-            var count = Math.Max(0, enemies!.CheckEnemyCount(0));
+            var count = Math.Max(0, enemies.CheckEnemyCount(0));
             goldArchiev = count * Constant.KILL_ENEMY_GOLD * (Record.incomeLevel + 1);
         }
 
@@ -136,7 +136,7 @@ public sealed partial class GamePlayCanvas
 
     public void SpinFree()
     {
-        if (!hasFreeSpin || (spinWheel.Exists() && spinWheel!.isSpinning))
+        if (!hasFreeSpin || (spinWheel.Exists() && spinWheel.isSpinning))
         {
             return;
         }
@@ -160,7 +160,7 @@ public sealed partial class GamePlayCanvas
 
     public void SpinAds()
     {
-        if (!Record.canSpinMore || (spinWheel.Exists() && spinWheel!.isSpinning))
+        if (!Record.canSpinMore || (spinWheel.Exists() && spinWheel.isSpinning))
         {
             return;
         }
@@ -207,7 +207,7 @@ public sealed partial class GamePlayCanvas
         if (luckySpinAnim.Exists())
         {
             var panel = luckySpinPanel;
-            luckySpinAnim!.KillTweens();
+            luckySpinAnim.KillTweens();
             UiUtil.MoveAnchored(luckySpinAnim!, OffScreenLeft, WheelSlideOutSeconds).OnComplete(() => UiUtil.Show(panel, false));
         }
         else
@@ -298,8 +298,8 @@ public sealed partial class GamePlayCanvas
     /// <summary>Coins fly from <paramref name="origin"/> to the gold badge; <paramref name="arrived"/> runs when the first lands.</summary>
     private void FlyCoins(int amount, Transform origin, Action arrived)
     {
-        var target = goldIcon.Exists() ? goldIcon! : goldTxt.Exists() ? goldTxt!.transform : transform;
-        if (effectGem.Exists() && effectGem!.gameObject.activeInHierarchy)
+        var target = goldIcon.Exists() ? goldIcon! : goldTxt.Exists() ? goldTxt.transform : transform;
+        if (effectGem.Exists() && effectGem.gameObject.activeInHierarchy)
         {
             effectGem.ShowEffect(amount, origin.position, target.position, arrived);
             return;

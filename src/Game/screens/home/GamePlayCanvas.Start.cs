@@ -24,7 +24,7 @@ public sealed partial class GamePlayCanvas
         }
 
         var spawner = LevelSpawner.InstanceIfAny;
-        if (spawner.Exists() && spawner!.hasOfferCard)
+        if (spawner.Exists() && spawner.hasOfferCard)
         {
             Invoke(OpenOfferPopup, OfferPopupDelay);
         }
@@ -57,7 +57,7 @@ public sealed partial class GamePlayCanvas
         var sound = SoundManager.InstanceIfAny;
         if (sound.Exists())
         {
-            sound!.PlayBackgroundSound(sound.InGameBattle, true);
+            sound.PlayBackgroundSound(sound.InGameBattle, true);
         }
 
         var sceneHand = ScreenLinks.SceneHand;

@@ -58,10 +58,10 @@ public sealed partial class GamePlayCanvas
         handTween.Kill();
         if (handImg.Exists())
         {
-            handImg!.color = Color.white;
+            handImg.color = Color.white;
         }
 
-        var group = handAnim!.GetComponent<CanvasGroup>();
+        var group = handAnim.GetComponent<CanvasGroup>();
         if (group is not null)
         {
             group.alpha = 1f;

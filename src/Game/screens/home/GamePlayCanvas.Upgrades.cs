@@ -124,7 +124,7 @@ public sealed partial class GamePlayCanvas
             return price;
         }
 
-        button!.interactable = true;
+        button.interactable = true;
         button.onClick.RemoveAllListeners();
         if (Record.gold >= price)
         {

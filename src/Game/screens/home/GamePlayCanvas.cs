@@ -109,7 +109,7 @@ public sealed partial class GamePlayCanvas : UICanvas
     protected override void OnEnable()
     {
         var data = Record;
-        UiUtil.Show(cheatLevelPanel, GameManager.InstanceIfAny.Exists() && GameManager.InstanceIfAny!.enableCheat);
+        UiUtil.Show(cheatLevelPanel, GameManager.InstanceIfAny.Exists() && GameManager.InstanceIfAny.enableCheat);
         hasWatchedAds = false;
         waitingForAd = false;
         canClick = true;
@@ -119,7 +119,7 @@ public sealed partial class GamePlayCanvas : UICanvas
         currentGold = data.gold;
         if (goldTxt.Exists())
         {
-            goldTxt!.text = UiUtil.Number(data.gold);
+            goldTxt.text = UiUtil.Number(data.gold);
             goldTxt.color = Color.white;
         }
 
@@ -152,7 +152,7 @@ public sealed partial class GamePlayCanvas : UICanvas
 
         // The demo deals the first hand itself as the level is built: the screen goes straight to its match look.
         var match = MatchManager.InstanceIfAny;
-        if (match.Exists() && match!.autoStart)
+        if (match.Exists() && match.autoStart)
         {
             UiUtil.Show(startBtn, false);
             startPanelAnim?.Play();
@@ -205,7 +205,7 @@ public sealed partial class GamePlayCanvas : UICanvas
     {
         if (panel.Exists())
         {
-            panel!.KillTweens();
+            panel.KillTweens();
             UiUtil.MoveAnchored(panel!, Vector2.Zero, PanelSlideSeconds);
         }
     }

@@ -92,7 +92,7 @@ public sealed class SpinWheel : Behaviour
         angle = value;
         if (wheel.Exists())
         {
-            wheel!.localRotation = Rotations.Euler(0f, 0f, value);
+            wheel.localRotation = Rotations.Euler(0f, 0f, value);
         }
 
         var tick = Tick(value);

@@ -40,7 +40,7 @@ public sealed class CardView : Behaviour
     {
         if (numberTxt.Exists())
         {
-            numberTxt!.text = text;
+            numberTxt.text = text;
             numberTxt.gameObject.SetActive(text.Length > 0);
         }
     }

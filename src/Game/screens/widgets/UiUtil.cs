@@ -5,7 +5,7 @@ public static class UiUtil
 {
     public static void Show(GameObject? go, bool show)
     {
-        if (go.Exists() && go!.activeSelf != show)
+        if (go.Exists() && go.activeSelf != show)
         {
             go.SetActive(show);
         }
@@ -15,7 +15,7 @@ public static class UiUtil
     {
         if (component.Exists())
         {
-            Show(component!.gameObject, show);
+            Show(component.gameObject, show);
         }
     }
 
@@ -23,7 +23,7 @@ public static class UiUtil
     {
         if (label.Exists())
         {
-            label!.text = text;
+            label.text = text;
         }
     }
 
@@ -33,7 +33,7 @@ public static class UiUtil
     {
         if (selectable.Exists())
         {
-            selectable!.interactable = interactable;
+            selectable.interactable = interactable;
         }
     }
 
@@ -42,7 +42,7 @@ public static class UiUtil
     {
         if (rt.Exists())
         {
-            rt!.anchoredPosition = anchored;
+            rt.anchoredPosition = anchored;
         }
     }
 

@@ -68,7 +68,7 @@ public sealed class AdsManager : KZR.Ultilities.Singleton<AdsManager>
     {
         if (ads.Exists())
         {
-            ads!.Initialize();
+            ads.Initialize();
         }
     }
 
@@ -77,7 +77,7 @@ public sealed class AdsManager : KZR.Ultilities.Singleton<AdsManager>
     {
         if (admobOpenAds.Exists())
         {
-            admobOpenAds!.Initialize();
+            admobOpenAds.Initialize();
         }
     }
 

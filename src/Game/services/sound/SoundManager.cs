@@ -40,7 +40,7 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
         get
         {
             var home = UIManager.Instance.GetUI<GamePlayCanvas>(UIID.UICGamePlay);
-            return home.Exists() ? home!.isSound : PlayerPrefs.GetInt(GamePlayCanvas.SoundKey, 1) == 1;
+            return home.Exists() ? home.isSound : PlayerPrefs.GetInt(GamePlayCanvas.SoundKey, 1) == 1;
         }
     }
 

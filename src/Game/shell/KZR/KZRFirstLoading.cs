@@ -102,13 +102,13 @@ public sealed class KZRFirstLoading : Behaviour
         var ads = AdsManager.Instance;
         if (ads.Exists())
         {
-            ads!.Initialize();
+            ads.Initialize();
         }
 
         var analytics = AnalysticManager.Instance;
         if (analytics.Exists())
         {
-            analytics!.InitializeAppflyer();
+            analytics.InitializeAppflyer();
         }
     }
 
@@ -117,7 +117,7 @@ public sealed class KZRFirstLoading : Behaviour
         var ads = AdsManager.Instance;
         if (ads.Exists())
         {
-            ads!.InitializeAOA();
+            ads.InitializeAOA();
         }
     }
 
@@ -126,7 +126,7 @@ public sealed class KZRFirstLoading : Behaviour
         var analytics = AnalysticManager.Instance;
         if (analytics.Exists())
         {
-            analytics!.InitializeFirebase();
+            analytics.InitializeFirebase();
         }
     }
 
@@ -134,7 +134,7 @@ public sealed class KZRFirstLoading : Behaviour
     {
         if (loadingBar.Exists())
         {
-            loadingBar!.value = fraction;
+            loadingBar.value = fraction;
         }
     }
 

@@ -122,7 +122,7 @@ public sealed class SoundManager : SingletonAdvance<SoundManager>
         PlayerPrefsUtils.Set(KEY_SETTING_MUSIC, enable);
         if (myMusic.Exists())
         {
-            myMusic!.mute = !enable;
+            myMusic.mute = !enable;
         }
     }
 
@@ -137,7 +137,7 @@ public sealed class SoundManager : SingletonAdvance<SoundManager>
         }
 
         // Music starts even when switched off, muted, so switching it on lets it be heard at once.
-        myMusic!.volume = volume;
+        myMusic.volume = volume;
         myMusic.mute = !isEnableMusic;
         myMusic.clip = clip;
         myMusic.Play();
