@@ -7,10 +7,8 @@ public static class GeneratorLinks
     /// <summary>GamePlayCanvas.SetupBonusCard(bonusCardType, number, isCloseThen).</summary>
     public static void SetupBonusCard(EnumPrefab bonusCardType, int number, bool isCloseThen)
     {
-        BattleLinks.SetupBonusCard(bonusCardType, number);
-        if (isCloseThen)
-        {
-            UIManager.InstanceIfAny?.CloseUI(UIID.UICGamePlay);
-        }
+        // The first level after start is generated before the home screen was ever shown: asking the stack
+        // makes the screen, so the bonus card is not dropped.
+        UIManager.InstanceIfAny?.GetUI<GamePlayCanvas>(UIID.UICGamePlay)?.SetupBonusCard(bonusCardType, number, isCloseThen);
     }
 }
