@@ -103,7 +103,7 @@ public sealed class DesktopApp : IDisposable
             TrackFocus(h);
             if (script is not null)
             {
-                script.Apply(frame, h.Input, path => pendingScreenshot = path, () => scriptQuit = true);
+                script.Apply(frame, h.Input, path => pendingScreenshot = path, () => scriptQuit = true, ApplyWindowStep);
             }
             else
             {
@@ -150,6 +150,22 @@ public sealed class DesktopApp : IDisposable
             Renderer.Draw(h, box);
             Screenshots.Write(options.ScreenshotPath);
             Raylib.EndDrawing();
+        }
+    }
+
+    private static void ApplyWindowStep(ScriptEvent step)
+    {
+        switch (step.Action)
+        {
+            case ScriptAction.ResizeWindow:
+                Raylib.SetWindowSize((int)step.Position.X, (int)step.Position.Y);
+                break;
+            case ScriptAction.MinimizeWindow:
+                Raylib.MinimizeWindow();
+                break;
+            case ScriptAction.RestoreWindow:
+                Raylib.RestoreWindow();
+                break;
         }
     }
 

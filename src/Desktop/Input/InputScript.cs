@@ -148,8 +148,20 @@ public sealed class InputScript
                 Expect(w, 2, "quit");
                 Add(frame, ScriptAction.Quit);
                 break;
+            case "window":
+                Expect(w, 4, "window WIDTH HEIGHT");
+                Add(frame, ScriptAction.ResizeWindow, WindowSize(w[2], w[3]));
+                break;
+            case "minimize":
+                Expect(w, 2, "minimize");
+                Add(frame, ScriptAction.MinimizeWindow);
+                break;
+            case "restore":
+                Expect(w, 2, "restore");
+                Add(frame, ScriptAction.RestoreWindow);
+                break;
             default:
-                throw new FormatException($"unknown action '{w[1]}'; expected down, move, up, tap, drag, key, screenshot or quit.");
+                throw new FormatException($"unknown action '{w[1]}'; expected down, move, up, tap, drag, key, screenshot, window, minimize, restore or quit.");
         }
     }
 
@@ -171,6 +183,17 @@ public sealed class InputScript
         return (int)MathF.Round(s * FramesPerSecond);
     }
 
+    private static Vector2 WindowSize(string width, string height)
+    {
+        if (!int.TryParse(width, NumberStyles.None, CultureInfo.InvariantCulture, out var w) ||
+            !int.TryParse(height, NumberStyles.None, CultureInfo.InvariantCulture, out var h) || w < 64 || h < 64 || w > 16384 || h > 16384)
+        {
+            throw new FormatException($"'{width} {height}' is not a window size in pixels (64 to 16384 each).");
+        }
+
+        return new Vector2(w, h);
+    }
+
     private static Vector2 Point(string[] w, int at)
     {
         if (!float.TryParse(w[at], NumberStyles.Float, CultureInfo.InvariantCulture, out var x) ||
@@ -182,8 +205,11 @@ public sealed class InputScript
         return new Vector2(x, y);
     }
 
-    /// <summary>Applies the pointer and key steps due at <paramref name="frame"/>; screenshot and quit steps go to the callbacks.</summary>
-    public void Apply(int frame, InputState input, Action<string> screenshot, Action quit)
+    /// <summary>
+    /// Applies the pointer and key steps due at <paramref name="frame"/>; screenshot and quit steps go to the
+    /// callbacks, and the window steps (resize, minimise, restore) to <paramref name="window"/> when there is one.
+    /// </summary>
+    public void Apply(int frame, InputState input, Action<string> screenshot, Action quit, Action<ScriptEvent>? window = null)
     {
         while (next < events.Count && events[next].Frame <= frame)
         {
@@ -212,6 +238,9 @@ public sealed class InputScript
                     break;
                 case ScriptAction.Quit:
                     quit();
+                    break;
+                case ScriptAction.ResizeWindow or ScriptAction.MinimizeWindow or ScriptAction.RestoreWindow:
+                    window?.Invoke(e);
                     break;
             }
         }

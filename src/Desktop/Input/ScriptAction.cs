@@ -10,4 +10,9 @@ public enum ScriptAction
     KeyUp,
     Screenshot,
     Quit,
+
+    /// <summary>Resizes the window to the event's position read as width and height in window pixels.</summary>
+    ResizeWindow,
+    MinimizeWindow,
+    RestoreWindow,
 }
