@@ -19,10 +19,10 @@ public sealed class DesktopApp : IDisposable
     private EngineHost? host;
     private GameRenderer? renderer;
     private RaylibAudioDevice? audio;
+    private readonly WindowActivity activity = new();
     private bool windowOpen;
-    private bool wasFocused;
-    private bool everFocused;
-    private bool wasPaused;
+    private int referenceWidth;
+    private int referenceHeight;
     private string? pendingScreenshot;
     private bool scriptQuit;
 
@@ -74,6 +74,10 @@ public sealed class DesktopApp : IDisposable
         {
             host.GetSystem<AudioSystem>().Device = audio;
         }
+        // Script positions and the picture's shape refer to the virtual screen the game starts with.
+        referenceWidth = host.Platform.screenWidth;
+        referenceHeight = host.Platform.screenHeight;
+        ReportDisplay(host);
         registerScenes(host);
         var scene = options.Scene ?? defaultScene;
         if (!host.Scenes.IsRegistered(scene))
@@ -98,11 +102,12 @@ public sealed class DesktopApp : IDisposable
                 break;
             }
 
+            ReportDisplay(h);
+            activity.Update(h, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             var box = CurrentLetterbox(h);
-            h.Platform.currentResolution = new Resolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Math.Max(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), 30));
-            TrackFocus(h);
             if (script is not null)
             {
+                script.PositionScale = new Vector2(h.Platform.screenWidth / (float)referenceWidth, h.Platform.screenHeight / (float)referenceHeight);
                 script.Apply(frame, h.Input, path => pendingScreenshot = path, () => scriptQuit = true, ApplyWindowStep);
             }
             else
@@ -172,39 +177,22 @@ public sealed class DesktopApp : IDisposable
     public static Letterbox CurrentLetterbox(EngineHost host) =>
         new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), host.Platform.screenWidth, host.Platform.screenHeight);
 
-    private void TrackFocus(EngineHost h)
+    /// <summary>
+    /// Tells the game the size of its picture in the window: the largest rectangle of the starting screen's shape
+    /// that fits, as a phone's display would be. A minimised window has no size worth laying out for.
+    /// </summary>
+    private void ReportDisplay(EngineHost h)
     {
-        var focused = Raylib.IsWindowFocused();
-        var minimized = Raylib.IsWindowMinimized();
-        // A virtual screen without a window manager never gives focus; report changes only once we have had it.
-        if (focused)
-        {
-            everFocused = true;
-        }
-
-        if (!everFocused)
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        if (Raylib.IsWindowMinimized() || width <= 0 || height <= 0)
         {
             return;
         }
 
-        var paused = minimized || !focused;
-        if (focused != wasFocused && !focused)
-        {
-            h.NotifyFocus(false);
-        }
-
-        if (paused != wasPaused)
-        {
-            h.NotifyPause(paused);
-        }
-
-        if (focused != wasFocused && focused)
-        {
-            h.NotifyFocus(true);
-        }
-
-        wasFocused = focused;
-        wasPaused = paused;
+        var picture = new Letterbox(width, height, referenceWidth, referenceHeight);
+        var refresh = Math.Max(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), 30);
+        h.Platform.currentResolution = new Resolution(picture.Width, picture.Height, refresh);
     }
 
     private static void OpenUrl(string url)

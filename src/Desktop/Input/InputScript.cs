@@ -22,6 +22,12 @@ public sealed class InputScript
 
     public IReadOnlyList<ScriptEvent> Events => events;
 
+    /// <summary>
+    /// Script positions are pixels of the 1080 x 1920 screen the game starts with; this maps them onto the screen
+    /// the game has now (which a very tall window or display brings down to 1280 rows).
+    /// </summary>
+    public Vector2 PositionScale { get; set; } = Vector2.One;
+
     /// <summary>The frame of the last step, so a run can last until the script is done.</summary>
     public int LastFrame => events.Count == 0 ? 0 : events[^1].Frame;
 
@@ -217,14 +223,14 @@ public sealed class InputScript
             switch (e.Action)
             {
                 case ScriptAction.PointerDown:
-                    input.SetPointerPosition(e.Position);
+                    input.SetPointerPosition(e.Position * PositionScale);
                     input.SetButton(0, true);
                     break;
                 case ScriptAction.PointerMove:
-                    input.SetPointerPosition(e.Position);
+                    input.SetPointerPosition(e.Position * PositionScale);
                     break;
                 case ScriptAction.PointerUp:
-                    input.SetPointerPosition(e.Position);
+                    input.SetPointerPosition(e.Position * PositionScale);
                     input.SetButton(0, false);
                     break;
                 case ScriptAction.KeyDown:

@@ -18,17 +18,57 @@ public sealed class GameManager : PersistentSingleton<GameManager>
 
     static GameManager() => EngineHost.HostChanged += static _ => IsDefenseMode = false;
 
+    // The screen as it was before the clamp, so a display that shrinks again gets back what a fresh start gives it.
+    private int unclampedWidth;
+    private int unclampedHeight;
+    private bool unclampedFullScreen;
+    private bool followingDisplay;
+
     protected override void Awake()
     {
         base.Awake();
         Input.multiTouchEnabled = false;
         Application.targetFrameRate = 60;
         Screen.sleepTimeout = SleepTimeout.NeverSleep;
-        var current = Screen.currentResolution;
-        var width = ClampedWidth(current.width, current.height);
+        unclampedWidth = Screen.width;
+        unclampedHeight = Screen.height;
+        unclampedFullScreen = Screen.fullScreen;
+        ClampResolution(Screen.currentResolution);
+        if (!followingDisplay)
+        {
+            Screen.displayChanged += ClampResolution;
+            followingDisplay = true;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (followingDisplay)
+        {
+            Screen.displayChanged -= ClampResolution;
+            followingDisplay = false;
+        }
+
+        base.OnDestroy();
+    }
+
+    /// <summary>
+    /// The clamp of the start, applied again whenever the display changes (a window resized or switched to full
+    /// screen), so the screen after any run of changes is the one a fresh start at the final size would have.
+    /// </summary>
+    private void ClampResolution(Resolution display)
+    {
+        var width = ClampedWidth(display.width, display.height);
         if (width.HasValue)
         {
-            Screen.SetResolution(width.Value, MaxScreenHeight, true);
+            if (Screen.width != width.Value || Screen.height != MaxScreenHeight || !Screen.fullScreen)
+            {
+                Screen.SetResolution(width.Value, MaxScreenHeight, true);
+            }
+        }
+        else if (Screen.width != unclampedWidth || Screen.height != unclampedHeight)
+        {
+            Screen.SetResolution(unclampedWidth, unclampedHeight, unclampedFullScreen);
         }
     }
 
