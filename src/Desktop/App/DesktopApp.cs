@@ -116,12 +116,13 @@ public sealed class DesktopApp : IDisposable
             }
 
             DesktopInput.ReadKeys(h.Input);
-            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            h.Step(options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
+            // Read from the frame's input, so a scripted F12 and one tapped between two frames both count.
+            if (h.Input.GetKeyDown(KeyCode.F12))
             {
-                pendingScreenshot = Screenshots.NextInFolder(h.DataFolder);
+                pendingScreenshot ??= Screenshots.NextInFolder(h.DataFolder);
             }
 
-            h.Step(options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
             frame++;
             var last = h.QuitRequested || scriptQuit || (options.Frames > 0 && frame >= options.Frames);
 

@@ -154,6 +154,15 @@ public sealed class InputScript
                 Expect(w, 2, "quit");
                 Add(frame, ScriptAction.Quit);
                 break;
+            case "pointer":
+                Expect(w, 3, "pointer mouse|touch");
+                Add(frame, w[2].ToLowerInvariant() switch
+                {
+                    "mouse" => ScriptAction.UseMouse,
+                    "touch" => ScriptAction.UseTouch,
+                    _ => throw new FormatException($"'{w[2]}' is not a pointer; use mouse or touch."),
+                });
+                break;
             case "window":
                 Expect(w, 4, "window WIDTH HEIGHT");
                 Add(frame, ScriptAction.ResizeWindow, WindowSize(w[2], w[3]));
@@ -167,7 +176,7 @@ public sealed class InputScript
                 Add(frame, ScriptAction.RestoreWindow);
                 break;
             default:
-                throw new FormatException($"unknown action '{w[1]}'; expected down, move, up, tap, drag, key, screenshot, window, minimize, restore or quit.");
+                throw new FormatException($"unknown action '{w[1]}'; expected down, move, up, tap, drag, key, pointer, screenshot, window, minimize, restore or quit.");
         }
     }
 
@@ -238,6 +247,12 @@ public sealed class InputScript
                     break;
                 case ScriptAction.KeyUp:
                     input.SetKey(e.Key, false);
+                    break;
+                case ScriptAction.UseMouse:
+                    input.pointerKind = PointerKind.Mouse;
+                    break;
+                case ScriptAction.UseTouch:
+                    input.pointerKind = PointerKind.Touch;
                     break;
                 case ScriptAction.Screenshot:
                     screenshot(e.Path);

@@ -15,4 +15,8 @@ public enum ScriptAction
     ResizeWindow,
     MinimizeWindow,
     RestoreWindow,
+
+    /// <summary>The pointer steps after this one are a mouse's (UseMouse) or a finger's (UseTouch, the default).</summary>
+    UseMouse,
+    UseTouch,
 }
