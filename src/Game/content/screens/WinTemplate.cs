@@ -38,7 +38,7 @@ public static class WinTemplate
         screen.rewardEndgame.moneyTxt = money;
 
         var noThanks = ScreenKit.Button(root, "Btn_NoThank", ButtonLook.Muted, ScreenKit.Centre, new Vector2(0f, -700f), new Vector2(420f, 100f), 50f);
-        ScreenKit.Caption(noThanks.transform, "Caption", "No, thanks", ScreenKit.Note);
+        ScreenKit.Caption(noThanks.transform, "Caption", WinCanvas.NoThanksCaption, ScreenKit.Note);
         screen.btn_NoThank = noThanks;
 
         var gem = ScreenKit.Stretch(root, "EffectGem").gameObject.AddComponent<EffectGem>();

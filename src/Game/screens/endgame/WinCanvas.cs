@@ -11,6 +11,8 @@ public sealed class WinCanvas : UICanvas
     public const float MoveOnAfterBonus = 1.15f;
     public const float MoveOnDelay = 0.5f;
     public const float GoldCountSeconds = 0.5f;
+    public const string NoThanksCaption = "No, thanks";
+    public const string ContinueCaption = "CONTINUE";
 
     public ScreenAnimation? showPopupAnim;
     public ScreenAnimation? arrowAnim;
@@ -37,7 +39,16 @@ public sealed class WinCanvas : UICanvas
     {
         canClick = true;
         UiUtil.Show(blockInput, false);
-        if (ScreenServices.HasNetwork)
+        var videos = ScreenServices.VideosOffered;
+        // Without videos the dial and its bonus button are not offered; the other button just moves on.
+        UiUtil.Show(btn_Reward, videos);
+        UiUtil.Show(rewardEndgame, videos);
+        UiUtil.SetText(btn_NoThank.Exists() ? btn_NoThank.GetComponentInChildren<Text>(true) : null, videos ? NoThanksCaption : ContinueCaption);
+        if (!videos)
+        {
+            UiUtil.Show(btn_NoThank, true);
+        }
+        else if (ScreenServices.HasNetwork)
         {
             UiUtil.SetInteractable(btn_Reward, true);
             UiUtil.Show(btn_NoThank, false);
@@ -81,7 +92,10 @@ public sealed class WinCanvas : UICanvas
         Fly(reward, goldTxt, playerGoldImg, () => UpdateGoldText(paid));
 
         UiUtil.SetText(levelTxt, "Level " + UiUtil.Number(level + 1));
-        rewardEndgame?.Begin();
+        if (videos)
+        {
+            rewardEndgame?.Begin();
+        }
         showPopupAnim?.Play();
         ScreenSound.Play(static s => s.Win_SFX);
     }

@@ -22,6 +22,44 @@ public sealed class AdsManager : KZR.Ultilities.Singleton<AdsManager>
     /// <summary>In a development build, rewarded requests that cannot be served count as rewarded.</summary>
     public bool EnableTestForDebugBuild;
 
+    // The game asked for the banner; kept so the banner comes back when the player turns ads on again.
+    private bool bannerWanted;
+
+    /// <summary>
+    /// Rewarded videos can be offered at all this run: ads are on with a back-end, or test rewards stand in for
+    /// them in a development build. Without them the screens hide the buttons that only a video pays for.
+    /// </summary>
+    public bool OffersVideos => IsValid || (EnableTestForDebugBuild && Application.isDevelopmentBuild);
+
+    /// <summary>
+    /// The player's own switch (the settings' "NO ADS", kept under "User_Setting_Enable_Ads"): off, no banner,
+    /// interstitial or app-open ad is shown; rewarded videos stay, since the player asks for each one.
+    /// </summary>
+    public bool PlayerAllowsAds => !IsValid || ads.IsEnableAds;
+
+    /// <summary>True when ads run but the player has turned them off; the app-open ads ask before they show.</summary>
+    public static bool PlayerTurnedAdsOff => Instance.Exists() && !Instance.PlayerAllowsAds;
+
+    /// <summary>Turns the banner, interstitials and app-open ads off or on again for good (the settings' no-ads button).</summary>
+    public void SetPlayerAllowsAds(bool allowed)
+    {
+        if (!IsValid || ads.IsEnableAds == allowed)
+        {
+            return;
+        }
+
+        ads.IsEnableAds = allowed;
+        Debug.Log(TAG, allowed ? "Ads turned on by the player" : "Ads turned off by the player");
+        if (!allowed)
+        {
+            ads.HideBannerAds();
+        }
+        else if (bannerWanted)
+        {
+            ads.ShowBannerAds(BannerAdsPosition.BOTTOM);
+        }
+    }
+
     /// <summary>A rewarded video can be shown now (always, with test rewards in a development build).</summary>
     public bool IsLoadedRewarded =>
         (EnableTestForDebugBuild && Application.isDevelopmentBuild) || (IsValid && ads.IsLoadedRewardedVideo);
@@ -90,6 +128,13 @@ public sealed class AdsManager : KZR.Ultilities.Singleton<AdsManager>
             return;
         }
 
+        bannerWanted = true;
+        if (!ads.IsEnableAds)
+        {
+            Debug.Log(TAG, "No banner: the player turned ads off");
+            return;
+        }
+
         Debug.Log(TAG, "Show banner");
         ads.ShowBannerAds(BannerAdsPosition.BOTTOM);
     }
@@ -101,6 +146,7 @@ public sealed class AdsManager : KZR.Ultilities.Singleton<AdsManager>
             return;
         }
 
+        bannerWanted = false;
         Debug.Log(TAG, "Hide banner");
         ads.HideBannerAds();
     }
@@ -110,6 +156,13 @@ public sealed class AdsManager : KZR.Ultilities.Singleton<AdsManager>
     {
         if (!Validate())
         {
+            closeCallback?.Invoke();
+            return;
+        }
+
+        if (!ads.IsEnableAds)
+        {
+            Debug.Log(TAG, "No interstitial: the player turned ads off");
             closeCallback?.Invoke();
             return;
         }
