@@ -2,7 +2,7 @@ using System.Collections.Generic;
 
 /// <summary>
 /// The screens' calls into parts of the game built separately: the card hand (dealing, single bonus cards, the
-/// tutorial's raised card, clearing), the store-review request and the defense match's timer. Each is named after
+/// tutorial's raised card, clearing), the store-review request (the app review wrapper) and the defense match's timer. Each is named after
 /// what it stands for; where that part is not in the game yet it does the least that keeps a level playable, and
 /// says so here. Keeping them in one file makes wiring those parts a change of one place.
 /// </summary>
@@ -65,8 +65,8 @@ public static class ScreenLinks
     /// <summary>The hand of the current scene, as the card manager holds it.</summary>
     public static CardAlignment? SceneHand => CardManager.InstanceIfAny?.cardAlignment;
 
-    /// <summary>AppReview.StartRequestReview: ask the store for a rating. No store review is wired on this platform yet.</summary>
-    public static void StartRequestReview() => Log.Info("Store review requested (five stars).");
+    /// <summary>AppReviewRating.StartRequestReview: ask the store for its rating dialog.</summary>
+    public static void StartRequestReview() => KZR.AppReview.AppReviewRating.Instance.StartRequestReview();
 
     /// <summary>The generated stage-0 hand for levels past the designed ones (LevelRandom.listCards).</summary>
     public static List<CardMapData> GeneratedHand => BattleLinks.RandomLevelCards;
