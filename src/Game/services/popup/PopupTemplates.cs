@@ -25,9 +25,15 @@ public static class PopupTemplates
 
     private static GameObject BuildConfirm()
     {
-        var (root, board) = Frame<PopupConfirm>("Confirm", new Vector2(860f, 760f), out var popup);
+        var (root, board) = Frame<PopupConfirm>("Confirm", new Vector2(860f, 720f), out var popup);
         popup.txtTitle = ScreenKit.Ribbon(board, "ARE YOU SURE?", new Vector2(0f, 8f), 660f);
-        popup.txtDescription = Description(board, new Vector2(0f, -190f));
+        popup.txtDescription = Description(board, new Vector2(0f, -200f));
+        var mark = ScreenKit.Shape(board, "Question", ScreenKit.Top, new Vector2(0f, -370f), new Vector2(130f, 130f), ScreenPalette.Gold, 65f);
+        var markStyle = mark.gameObject.AddComponent<GraphicStyle>();
+        markStyle.gradientBottom = ScreenPalette.GoldDeep;
+        markStyle.outlineColor = Color.white;
+        markStyle.outlineWidth = 5f;
+        ScreenKit.Caption(mark.transform, "Mark", "?", ScreenKit.Title);
         popup.btnNo = ScreenKit.TextButton(board, "Btn_No", ButtonLook.Muted, "NO", ScreenKit.Heading, ScreenKit.Bottom, new Vector2(-190f, 130f), new Vector2(320f, 150f));
         popup.btnYes = ScreenKit.TextButton(board, "Btn_Yes", ButtonLook.Primary, "YES", ScreenKit.Heading, ScreenKit.Bottom, new Vector2(190f, 130f), new Vector2(320f, 150f));
         return Finish(root);
