@@ -89,14 +89,14 @@ public sealed class ReviewDialogView : Behaviour
         face.raycastTarget = false;
 
         Label(Box(card, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -320f), new Vector2(800f, 90f)), "Rate Monster Battle", 64, Color.white).fontStyle = FontStyle.Bold;
-        Label(Box(card, "Store", new Vector2(0.5f, 1f), new Vector2(0f, -395f), new Vector2(800f, 56f)), "Your rating helps other players find the game.", 36, new Color(0.9f, 0.94f, 1f));
-        verdict = Label(Box(card, "Verdict", new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(800f, 70f)), "", 46, Color.white);
+        Label(Box(card, "Store", new Vector2(0.5f, 1f), new Vector2(0f, -392f), new Vector2(800f, 56f)), "Your rating helps other players find the game.", 36, new Color(0.9f, 0.94f, 1f));
+        verdict = Label(Box(card, "Verdict", new Vector2(0.5f, 0.5f), new Vector2(0f, -175f), new Vector2(800f, 70f)), "", 46, Color.white);
 
         starImages = new Image[5];
         StarButtons = new Button[5];
         for (var i = 0; i < 5; i++)
         {
-            var slot = Box(card, "Star" + (i + 1), new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 150f, 70f), new Vector2(140f, 140f));
+            var slot = Box(card, "Star" + (i + 1), new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 150f, -50f), new Vector2(140f, 140f));
             var hit = slot.gameObject.AddComponent<Image>();
             hit.color = new Color(1f, 1f, 1f, 0.001f);
             var star = Box(slot, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(128f, 128f)).gameObject.AddComponent<Image>();

@@ -43,8 +43,8 @@ public static class PopupTemplates
     {
         var (root, board) = Frame<PopupNotice>("Notice", new Vector2(860f, 720f), out var popup);
         popup.txtTitle = ScreenKit.Ribbon(board, "NOTICE", new Vector2(0f, 8f), 560f, ScreenPalette.Secondary, ScreenPalette.SecondaryBottom);
-        ScreenKit.Icon(board, "check", ScreenKit.Top, new Vector2(0f, -170f), 110f);
-        popup.txtDescription = Description(board, new Vector2(0f, -260f));
+        ScreenKit.Icon(board, "check", ScreenKit.Top, new Vector2(0f, -175f), 100f);
+        popup.txtDescription = Description(board, new Vector2(0f, -350f));
         popup.btnConfirm = ScreenKit.TextButton(board, "Btn_Confirm", ButtonLook.Primary, "OK", ScreenKit.Title, ScreenKit.Bottom, new Vector2(0f, 130f), new Vector2(420f, 160f));
         return Finish(root);
     }
