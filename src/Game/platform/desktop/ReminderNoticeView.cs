@@ -121,7 +121,7 @@ public sealed class ReminderNoticeView : Behaviour
     private void Build()
     {
         var rootRect = (RectTransform)transform;
-        card = Box(rootRect, "Card", new Vector2(0.5f, 1f), new Vector2(0f, HiddenY), new Vector2(1000f, 250f));
+        card = OverlayWidgets.Box(rootRect, "Card", new Vector2(0.5f, 1f), new Vector2(0f, HiddenY), new Vector2(1000f, 250f));
         card.pivot = new Vector2(0.5f, 1f);
         var cardImage = card.gameObject.AddComponent<Image>();
         cardImage.color = new Color(0.97f, 0.96f, 1f, 0.98f);
@@ -133,15 +133,7 @@ public sealed class ReminderNoticeView : Behaviour
         Card.targetGraphic = cardImage;
         Card.onClick.AddListener(Dismiss);
 
-        var icon = Box(card, "AppIcon", new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(150f, 150f));
-        var iconImage = icon.gameObject.AddComponent<Image>();
-        iconImage.color = new Color(0.62f, 0.38f, 0.92f);
-        iconImage.cornerRadius = 36f;
-        iconImage.raycastTarget = false;
-        var face = Box(icon, "Face", new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(118f, 118f)).gameObject.AddComponent<Image>();
-        face.spriteName = "face_red";
-        face.preserveAspect = true;
-        face.raycastTarget = false;
+        OverlayWidgets.AppIcon(card, new Vector2(0f, 0.5f), new Vector2(110f, 0f), 150f);
 
         var ink = new Color(0.1f, 0.08f, 0.18f);
         header = Label(card, "Header", 30, new Color(0.42f, 0.38f, 0.55f), new Vector2(215f, -48f), new Vector2(740f, 44f));
@@ -150,28 +142,11 @@ public sealed class ReminderNoticeView : Behaviour
         body = Label(card, "Text", 38, new Color(0.25f, 0.22f, 0.35f), new Vector2(215f, -180f), new Vector2(760f, 56f));
     }
 
-    private static RectTransform Box(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.anchorMin = anchor;
-        rt.anchorMax = anchor;
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return rt;
-    }
-
     /// <summary>A left-aligned line whose box starts <paramref name="position"/> in from the card's top left.</summary>
     private static Text Label(RectTransform parent, string name, int size, Color color, Vector2 position, Vector2 box)
     {
-        var rt = Box(parent, name, new Vector2(0f, 1f), position, box);
+        var rt = OverlayWidgets.Box(parent, name, new Vector2(0f, 1f), position, box);
         rt.pivot = new Vector2(0f, 0.5f);
-        var label = rt.gameObject.AddComponent<Text>();
-        label.fontSize = size;
-        label.color = color;
-        label.alignment = TextAnchor.MiddleLeft;
-        label.horizontalOverflow = HorizontalWrapMode.Overflow;
-        label.raycastTarget = false;
-        return label;
+        return OverlayWidgets.Label(rt, "", size, color, TextAnchor.MiddleLeft);
     }
 }

@@ -69,37 +69,29 @@ public sealed class ReviewDialogView : Behaviour
     private void Build()
     {
         var rootRect = (RectTransform)transform;
-        var full = Stretch(rootRect, "Dialog");
+        var full = OverlayWidgets.Stretch(rootRect, "Dialog");
         dialog = full.gameObject;
         full.gameObject.AddComponent<Image>().color = backdropColor;
 
-        var card = Box(full, "Card", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(880f, 960f));
+        var card = OverlayWidgets.Box(full, "Card", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(880f, 960f));
         var cardImage = card.gameObject.AddComponent<Image>();
         cardImage.color = cardColor;
         cardImage.cornerRadius = 48f;
 
-        var icon = Box(card, "AppIcon", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(190f, 190f));
-        var iconImage = icon.gameObject.AddComponent<Image>();
-        iconImage.color = new Color(0.62f, 0.38f, 0.92f);
-        iconImage.cornerRadius = 46f;
-        iconImage.raycastTarget = false;
-        var face = Box(icon, "Face", new Vector2(0.5f, 0.5f), new Vector2(0f, -6f), new Vector2(150f, 150f)).gameObject.AddComponent<Image>();
-        face.spriteName = "face_red";
-        face.preserveAspect = true;
-        face.raycastTarget = false;
+        OverlayWidgets.AppIcon(card, new Vector2(0.5f, 1f), new Vector2(0f, -150f), 190f);
 
-        Label(Box(card, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -320f), new Vector2(800f, 90f)), "Rate Monster Battle", 64, Color.white).fontStyle = FontStyle.Bold;
-        Label(Box(card, "Store", new Vector2(0.5f, 1f), new Vector2(0f, -392f), new Vector2(800f, 56f)), "Your rating helps other players find the game.", 36, new Color(0.9f, 0.94f, 1f));
-        verdict = Label(Box(card, "Verdict", new Vector2(0.5f, 0.5f), new Vector2(0f, -175f), new Vector2(800f, 70f)), "", 46, Color.white);
+        Label(OverlayWidgets.Box(card, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -320f), new Vector2(800f, 90f)), "Rate Monster Battle", 64, Color.white).fontStyle = FontStyle.Bold;
+        Label(OverlayWidgets.Box(card, "Store", new Vector2(0.5f, 1f), new Vector2(0f, -392f), new Vector2(800f, 56f)), "Your rating helps other players find the game.", 36, new Color(0.9f, 0.94f, 1f));
+        verdict = Label(OverlayWidgets.Box(card, "Verdict", new Vector2(0.5f, 0.5f), new Vector2(0f, -175f), new Vector2(800f, 70f)), "", 46, Color.white);
 
         starImages = new Image[5];
         StarButtons = new Button[5];
         for (var i = 0; i < 5; i++)
         {
-            var slot = Box(card, "Star" + (i + 1), new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 150f, -50f), new Vector2(140f, 140f));
+            var slot = OverlayWidgets.Box(card, "Star" + (i + 1), new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 150f, -50f), new Vector2(140f, 140f));
             var hit = slot.gameObject.AddComponent<Image>();
             hit.color = new Color(1f, 1f, 1f, 0.001f);
-            var star = Box(slot, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(128f, 128f)).gameObject.AddComponent<Image>();
+            var star = OverlayWidgets.Box(slot, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(128f, 128f)).gameObject.AddComponent<Image>();
             star.spriteName = "star";
             star.preserveAspect = true;
             star.raycastTarget = false;
@@ -118,9 +110,12 @@ public sealed class ReviewDialogView : Behaviour
         Refresh();
     }
 
+    private static Text Label(RectTransform parent, string text, int size, Color color) =>
+        OverlayWidgets.Label(OverlayWidgets.Stretch(parent, "Label"), text, size, color);
+
     private static Button PillButton(RectTransform card, string name, Vector2 position, Color color, string caption, Color captionColor)
     {
-        var rt = Box(card, name, new Vector2(0.5f, 0f), position, new Vector2(360f, 130f));
+        var rt = OverlayWidgets.Box(card, name, new Vector2(0.5f, 0f), position, new Vector2(360f, 130f));
         var image = rt.gameObject.AddComponent<Image>();
         image.color = color;
         image.cornerRadius = 65f;
@@ -128,39 +123,5 @@ public sealed class ReviewDialogView : Behaviour
         button.targetGraphic = image;
         Label(rt, caption, 50, captionColor).fontStyle = FontStyle.Bold;
         return button;
-    }
-
-    private static RectTransform Stretch(RectTransform parent, string name)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.offsetMin = Vector2.Zero;
-        rt.offsetMax = Vector2.Zero;
-        return rt;
-    }
-
-    private static RectTransform Box(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.anchorMin = anchor;
-        rt.anchorMax = anchor;
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return rt;
-    }
-
-    private static Text Label(RectTransform parent, string text, int size, Color color)
-    {
-        var rt = Stretch(parent, "Label");
-        var label = rt.gameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.horizontalOverflow = HorizontalWrapMode.Overflow;
-        label.raycastTarget = false;
-        return label;
     }
 }

@@ -15,15 +15,8 @@ public sealed class PopupConfirm : UIPopup
 
     public void ShowPopup(string title, string description, Action<ConfirmOption>? callback)
     {
-        if (txtTitle.Exists())
-        {
-            txtTitle.text = title;
-        }
-
-        if (txtDescription.Exists())
-        {
-            txtDescription.text = description;
-        }
+        Write(txtTitle, title);
+        Write(txtDescription, description);
 
         this.callback = callback;
         canInteract = false;

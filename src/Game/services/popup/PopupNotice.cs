@@ -14,15 +14,8 @@ public sealed class PopupNotice : UIPopup
 
     public void ShowPopup(string title, string description, Action? callback)
     {
-        if (txtTitle.Exists())
-        {
-            txtTitle.text = title;
-        }
-
-        if (txtDescription.Exists())
-        {
-            txtDescription.text = description;
-        }
+        Write(txtTitle, title);
+        Write(txtDescription, description);
 
         this.callback = callback;
         canInteract = false;

@@ -68,6 +68,15 @@ public class UIPopup : Behaviour
         }
     }
 
+    /// <summary>Writes a popup's label; one that is not assigned is skipped.</summary>
+    protected static void Write(Text? label, string text)
+    {
+        if (label.Exists())
+        {
+            label.text = text;
+        }
+    }
+
     /// <summary>What the close button does; a popup with answers answers through it instead of only hiding.</summary>
     protected virtual void OnClose() => HideDialog(null);
 
