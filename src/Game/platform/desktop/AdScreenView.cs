@@ -111,7 +111,9 @@ public sealed class AdScreenView : Behaviour
 
         countdown = Label(Box(full, "Countdown", new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(1000f, 100f)), "", 44, Color.white);
 
-        var close = Box(full, "Close", new Vector2(1f, 1f), new Vector2(-90f, -90f), new Vector2(120f, 120f));
+        // Top left: the game keeps its own buttons along the top right (retry), where a tap meant for a slow
+        // close button would land once the ad has gone.
+        var close = Box(full, "Close", new Vector2(0f, 1f), new Vector2(90f, -90f), new Vector2(120f, 120f));
         var closeImage = close.gameObject.AddComponent<Image>();
         closeImage.color = new Color(1f, 1f, 1f, 0.92f);
         closeImage.cornerRadius = 60f;

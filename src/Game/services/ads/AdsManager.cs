@@ -15,6 +15,12 @@ public sealed class AdsManager : KZR.Ultilities.Singleton<AdsManager>
 {
     public const string TAG = "[ADS]";
 
+    /// <summary>
+    /// The banner strip's height on the 1080 x 1920 reference screen: what the SDK's standard banner takes on a
+    /// phone, and what the desktop stand-in draws. The screens keep what the player taps above it.
+    /// </summary>
+    public const float BannerHeight = 150f;
+
     public bool enableAds;
     public AdsMediation? ads;
     public AdsAdmobOpenAds? admobOpenAds;
@@ -36,6 +42,9 @@ public sealed class AdsManager : KZR.Ultilities.Singleton<AdsManager>
     /// interstitial or app-open ad is shown; rewarded videos stay, since the player asks for each one.
     /// </summary>
     public bool PlayerAllowsAds => !IsValid || ads.IsEnableAds;
+
+    /// <summary>A banner is loaded and showing along the bottom of the screen.</summary>
+    public bool BannerOnScreen => IsValid && ads.isShowingBanner && ads.bannerLoaded && ads.bannerPosition == BannerAdsPosition.BOTTOM;
 
     /// <summary>True when ads run but the player has turned them off; the app-open ads ask before they show.</summary>
     public static bool PlayerTurnedAdsOff => Instance.Exists() && !Instance.PlayerAllowsAds;
