@@ -20,6 +20,7 @@ public sealed class DesktopApp : IDisposable
     private GameRenderer? renderer;
     private RaylibAudioDevice? audio;
     private readonly WindowActivity activity = new();
+    private string shownTitle = "";
     private bool windowOpen;
     private int referenceWidth;
     private int referenceHeight;
@@ -48,6 +49,7 @@ public sealed class DesktopApp : IDisposable
         }
 
         windowOpen = true;
+        WindowIcon.Apply();
         // Escape is the game's back key, never a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
@@ -104,6 +106,7 @@ public sealed class DesktopApp : IDisposable
             }
 
             ReportDisplay(h);
+            ShowTitle(h);
             activity.Update(h, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             var box = CurrentLetterbox(h);
             if (script is not null)
@@ -181,6 +184,19 @@ public sealed class DesktopApp : IDisposable
 
     public static Letterbox CurrentLetterbox(EngineHost host) =>
         new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), host.Platform.screenWidth, host.Platform.screenHeight);
+
+    /// <summary>The title the game asks for (the mode and level on), set on the window when it changes.</summary>
+    private void ShowTitle(EngineHost h)
+    {
+        var title = h.Platform.windowTitle;
+        if (title.Length == 0 || title == shownTitle)
+        {
+            return;
+        }
+
+        shownTitle = title;
+        Raylib.SetWindowTitle(title);
+    }
 
     /// <summary>
     /// Tells the game the size of its picture in the window: the largest rectangle of the starting screen's shape

@@ -40,6 +40,9 @@ public sealed class PlatformState
 
     public bool fullScreen { get; set; }
 
+    /// <summary>The window's title; empty leaves the program's own name.</summary>
+    public string windowTitle { get; set; } = "";
+
     private Resolution display = new(1080, 1920, 60);
 
     /// <summary>

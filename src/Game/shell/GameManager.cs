@@ -107,9 +107,16 @@ public sealed class GameManager : PersistentSingleton<GameManager>
     /// <summary>Nearest whole pixel, halves to the even neighbour (576.5 gives 576, 577.5 gives 578).</summary>
     public static int RoundWidth(float width) => (int)MathF.Round(width, MidpointRounding.ToEven);
 
+    public const string GameName = "Monster Battle";
+
+    /// <summary>The window title for the mode and the saved level being played ("Monster Battle - Level 3").</summary>
+    public static string TitleFor(bool defense, int levelIndex) =>
+        GameName + (defense ? " - Defense - Level " : " - Level ") + (levelIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public static void LoadGamePlay()
     {
         IsDefenseMode = false;
+        ShowTitle(false);
         UIManager.Instance.OpenUI(UIID.UICGamePlay);
         var spawner = LevelSpawner.InstanceIfAny;
         if (spawner.Exists())
@@ -122,7 +129,17 @@ public sealed class GameManager : PersistentSingleton<GameManager>
     public static void LoadDefenseMode()
     {
         IsDefenseMode = true;
+        ShowTitle(true);
         UIManager.Instance.OpenUI(UIID.UICDefenseMode);
+    }
+
+    private static void ShowTitle(bool defense)
+    {
+        var data = DataManager.InstanceIfAny;
+        if (data.Exists())
+        {
+            Application.windowTitle = TitleFor(defense, defense ? data.playerData.dm_Level : data.playerData.level);
+        }
     }
 
     public static void PauseGame() => Time.timeScale = 0f;
