@@ -463,7 +463,7 @@ public abstract class BaseActor : Behaviour
         }
     }
 
-    protected bool TryGetRow(EnumPrefab prefab, out ActorData? row)
+    protected bool TryGetRow(EnumPrefab prefab, [NotNullWhen(true)] out ActorData? row)
     {
         row = null;
         var table = DataManager.Instance.actorDict;

@@ -56,7 +56,7 @@ public class EnemySide : BaseActor
         }
 
         id = EnumPrefab.Prefab_Enemy_Type_19;
-        SetupAttribute(row!.type, health, row.size, row.attackRange, id, row.level, row.attackSpeed, damage);
+        SetupAttribute(row.type, health, row.size, row.attackRange, id, row.level, row.attackSpeed, damage);
         ShowOutliner(false);
         ChangeSize(false);
     }

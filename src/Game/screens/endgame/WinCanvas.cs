@@ -106,7 +106,7 @@ public sealed class WinCanvas : UICanvas
             return;
         }
 
-        var label = playerGoldTxt!;
+        var label = playerGoldTxt;
         label.color = gold < currentGold ? new Color(1f, 0f, 0f, 1f) : new Color(0f, 1f, 0f, 1f);
         goldCount = Tweens.To(() => currentGold, v =>
             {

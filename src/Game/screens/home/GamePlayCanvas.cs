@@ -186,7 +186,7 @@ public sealed partial class GamePlayCanvas : UICanvas
             return;
         }
 
-        var label = goldTxt!;
+        var label = goldTxt;
         label.color = gold < currentGold ? new Color(1f, 0f, 0f, 1f) : new Color(0f, 1f, 0f, 1f);
         goldCount = Tweens.To(() => currentGold, v =>
             {
@@ -206,7 +206,7 @@ public sealed partial class GamePlayCanvas : UICanvas
         if (panel.Exists())
         {
             panel.KillTweens();
-            UiUtil.MoveAnchored(panel!, Vector2.Zero, PanelSlideSeconds);
+            UiUtil.MoveAnchored(panel, Vector2.Zero, PanelSlideSeconds);
         }
     }
 
