@@ -105,6 +105,11 @@ public sealed class DesktopApp : IDisposable
             // A quit signal is a close: the same quit path, the same save.
             if (Raylib.WindowShouldClose() || signals is { Requested: true })
             {
+                if (signals is { Requested: true })
+                {
+                    Log.Info($"{signals.SignalName} received: quitting as closing the window would.");
+                }
+
                 h.Quit();
                 break;
             }

@@ -8,12 +8,14 @@ namespace Desktop;
 /// <summary>
 /// Keeps a second copy of the game off a data folder that one is already using: two copies would each write
 /// their own progress over the other's. The lock is the kernel's lock on an open file, so it goes with the
-/// process however that ends (a crash or kill -9 included) and never has to be cleared by hand; the file only
-/// carries the holder's process id for the message.
+/// process however that ends (a crash or kill -9 included) and never has to be cleared by hand. The holder's
+/// process id goes into a file of its own beside it, for the message: the runtime's lock also keeps other
+/// readers out of the locked file.
 /// </summary>
 public sealed class InstanceLock : IDisposable
 {
     public const string FileName = "instance.lock";
+    public const string ProcessIdFileName = "instance.pid";
 
     private readonly FileStream stream;
 
@@ -32,7 +34,7 @@ public sealed class InstanceLock : IDisposable
         catch (IOException ex) when (File.Exists(path))
         {
             throw new IOException(
-                $"Monster Battle is already running on the data folder '{dataFolder}'{Holder(path)}. " +
+                $"Monster Battle is already running on the data folder '{dataFolder}'{Holder(Path.Combine(dataFolder, ProcessIdFileName))}. " +
                 "Close that window first, or start this one with --data-dir DIR to keep its progress elsewhere.", ex);
         }
         catch (UnauthorizedAccessException ex)
@@ -42,12 +44,9 @@ public sealed class InstanceLock : IDisposable
 
         try
         {
-            var id = Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
-            stream.SetLength(0);
-            stream.Write(id);
-            stream.Flush();
+            File.WriteAllText(Path.Combine(dataFolder, ProcessIdFileName), Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n", Encoding.ASCII);
         }
-        catch (IOException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // The id is only for the message; the lock itself is held.
         }
@@ -59,10 +58,13 @@ public sealed class InstanceLock : IDisposable
     {
         try
         {
-            using var reader = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            var buffer = new byte[32];
-            var count = reader.Read(buffer, 0, buffer.Length);
-            var text = Encoding.ASCII.GetString(buffer, 0, count).Trim();
+            var info = new FileInfo(path);
+            if (!info.Exists || info.Length > 32)
+            {
+                return "";
+            }
+
+            var text = File.ReadAllText(path, Encoding.ASCII).Trim();
             return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var pid) ? $" (process {pid})" : "";
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -32,6 +32,9 @@ public sealed class QuitSignals : IDisposable
     /// <summary>True once a quit signal arrived.</summary>
     public bool Requested => signal != 0;
 
+    /// <summary>The signal that asked to quit, for the log.</summary>
+    public string SignalName => ((PosixSignal)signal).ToString();
+
     /// <summary>Run on the watchdog's thread when the frame loop did not quit in time; it must be thread-safe.</summary>
     public void SetLastResort(Action action) => lastResort = action;
 
