@@ -275,7 +275,7 @@ public abstract class BaseActor : Behaviour
         }
 
         var weapon = PoolingSystem.Instance.SpawnOnNewPooling(rangerWeapon, handPos.position);
-        BattleLinks.SetupWeapon(weapon, damage, currentTarget);
+        weapon.GetComponent<BaseWeapon>()?.SetupWeapon(damage, currentTarget);
     }
 
     public virtual void TakeDamage(int damage)
@@ -408,7 +408,8 @@ public abstract class BaseActor : Behaviour
         }
         else
         {
-            BattleLinks.MeleeAtkSFX();
+            var sound = SoundManager.InstanceIfAny;
+            sound?.PlaySound(sound.MeleeAtkSFX);
             target.TakeDamage(damage);
         }
 

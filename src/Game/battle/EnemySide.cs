@@ -29,8 +29,9 @@ public class EnemySide : BaseActor
 
     public override void Die()
     {
-        BattleLinks.Vibrate_LightImpact();
-        BattleLinks.CoinSFX();
+        GamePlayCanvas.Home?.Vibrate_LightImpact();
+        var sound = SoundManager.InstanceIfAny;
+        sound?.PlaySound(sound.CoinSFX);
         var data = DataManager.Instance;
         var gold = Constant.KILL_ENEMY_GOLD + (Constant.COIN_UPGRADE * data.playerData.incomeLevel);
         ActorSpawner.InstanceIfAny?.enemySideManager?.RemoveFromEnemyList(this);
