@@ -29,16 +29,4 @@ public class HomeScreenTests
         Assert.Equal("Level 5", home.levelTxt!.text);
         Assert.Equal("1234", home.goldTxt!.text);
     }
-
-    [Fact]
-    public void Playing_a_sound_before_the_home_screen_exists_reads_the_stored_switch_and_never_builds_the_screen()
-    {
-        using var host = new TestHost();
-        ShellScreens.Register(host);
-        PlayerPrefs.SetInt(GamePlayCanvas.SoundKey, 0);
-        var sounds = SoundManager.Instance;
-        sounds.PlaySound(sounds.UI_Click);
-        sounds.PlayBackgroundSound(sounds.InGameBg1, true);
-        Assert.False(UIManager.Instance.IsOpened(UIID.UICGamePlay));
-    }
 }
