@@ -112,7 +112,8 @@ public sealed class DataManager : PersistentSingleton<DataManager>
     public void GameLoad()
     {
         var today = DayNumber(Clock.Now);
-        if (!PlayerPrefs.HasKey(KEY.GAME_DATA))
+        // A record missing from a store whose backup has one was lost, not never made: that is recovered too.
+        if (!PlayerPrefs.HasKey(KEY.GAME_DATA) && PlayerPrefs.ReadBackupString(KEY.GAME_DATA) is null)
         {
             if (PlayerPrefs.LoadedFrom == StoreSource.Lost)
             {
@@ -199,8 +200,13 @@ public sealed class DataManager : PersistentSingleton<DataManager>
     private PlayerData? ReadStoredRecord(out bool restoredFromBackup)
     {
         restoredFromBackup = false;
-        var stored = PlayerPrefs.GetString(KEY.GAME_DATA);
-        if (TryReadRecord(stored, out var record, out var reason))
+        PlayerData? record;
+        string reason;
+        if (!PlayerPrefs.HasKey(KEY.GAME_DATA))
+        {
+            reason = "the store holds no record, but its backup does";
+        }
+        else if (TryReadRecord(PlayerPrefs.GetString(KEY.GAME_DATA), out record, out reason))
         {
             return record;
         }

@@ -206,6 +206,26 @@ public class DataManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_record_missing_from_a_store_whose_backup_has_one_comes_back_from_the_backup()
+    {
+        var store = new KeyValueStore(PrefsPath);
+        store.SetString(KEY.GAME_DATA, "{\"level\":4,\"lastTime\":1}");
+        store.Save();
+        store.DeleteKey(KEY.GAME_DATA);
+        store.SetInt("sound", 1);
+        store.Save();
+        using var host = Start(new DateTime(2024, 6, 1, 12, 0, 0));
+        var manager = Boot();
+
+        Assert.Equal(4, manager.playerData.level);
+        Assert.True(manager.TakeRecoveryNotice()!.Restored);
+        manager.GameSave();
+        manager.ChangeGold(5);
+        manager.GameSave();
+        Assert.Contains("\"level\":4", new KeyValueStore(PrefsPath + ".bak").GetString(KEY.GAME_DATA), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_store_file_that_cannot_be_read_comes_back_from_its_backup_and_the_player_is_told()
     {
         WriteStore("{\"level\":9}", "{\"level\":8}");

@@ -8,10 +8,10 @@ public static class SaveNoticePopup
 
     public static GameObject Show(Transform screen, SaveRecoveryNotice notice)
     {
-        var root = ScreenKit.Popup(screen, ObjectName, notice.Title, new Vector2(900f, 760f), out var board);
+        var root = ScreenKit.Popup(screen, ObjectName, notice.Title, new Vector2(900f, 600f), out var board);
         root.SetAsLastSibling();
-        ScreenKit.Paragraph(board, "Text", notice.Text, ScreenKit.Note, ScreenPalette.Text, ScreenKit.Top, new Vector2(0f, -300f), new Vector2(780f, 420f));
-        var ok = ScreenKit.TextButton(board, "Btn_OK", ButtonLook.Primary, "OK", ScreenKit.Body, ScreenKit.Bottom, new Vector2(0f, 110f), new Vector2(360f, 120f));
+        ScreenKit.Paragraph(board, "Text", notice.Text, ScreenKit.Note, ScreenPalette.Text, ScreenKit.Top, new Vector2(0f, -250f), new Vector2(780f, 280f));
+        var ok = ScreenKit.TextButton(board, "Btn_OK", ButtonLook.Primary, "OK", ScreenKit.Body, ScreenKit.Bottom, new Vector2(0f, 100f), new Vector2(360f, 120f));
         var popup = root.gameObject;
         ok.onClick.AddListener(() =>
         {
