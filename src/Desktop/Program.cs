@@ -28,6 +28,19 @@ public static class Program
             return 0;
         }
 
+        if (options.ListNotifications)
+        {
+            try
+            {
+                return NotificationListing.Print(options.DataDir, Console.Out, Console.Error);
+            }
+            catch (IOException ex)
+            {
+                Console.Error.WriteLine("Monster Battle cannot start: " + ex.Message);
+                return ExitFailure;
+            }
+        }
+
         // Every content file is read before anything opens, so a damaged one is one clear line, not a crash later.
         try
         {

@@ -77,6 +77,7 @@ public sealed class DesktopApp : IDisposable
         var prefs = host.Prefs;
         // Thread-safe: the store takes its own lock, and it holds everything the game has set so far.
         signals?.SetLastResort(() => prefs.Save());
+        ServicePlatform.ScreenCapture = new DesktopScreenCapture(this);
         renderer = new GameRenderer();
         host.GetSystem<UISystem>().textMeasurer = new FontTextMeasurer(renderer.Fonts);
         audio = new RaylibAudioDevice(options.NoSound);
@@ -168,6 +169,9 @@ public sealed class DesktopApp : IDisposable
             Raylib.EndDrawing();
         }
     }
+
+    /// <summary>Writes the next frame shown to <paramref name="path"/> (what F12 does, for the game's own requests).</summary>
+    public void RequestScreenshot(string path) => pendingScreenshot = path;
 
     public static Letterbox CurrentLetterbox(EngineHost host) =>
         new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), host.Platform.screenWidth, host.Platform.screenHeight);
