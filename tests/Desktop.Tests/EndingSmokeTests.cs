@@ -37,10 +37,10 @@ public sealed class EndingSmokeTests : IDisposable
     {
         SmokeSupport.RequireXvfb();
         var data = Path.Combine(folder, "data");
-        using var first = Start(data);
-        var pid = WaitForLock(data, first);
+        var (first, pid) = StartHoldingTheLock(data);
+        using var firstProcess = first;
 
-        // Past the first loading, so the record is loaded; a new player's record is written first on quit.
+        // Past the first loading, so the record is loaded and the quit path has it to save.
         Thread.Sleep(TimeSpan.FromSeconds(9.5));
         Assert.False(first.HasExited, "the game ended by itself");
         var store = Path.Combine(data, EngineHost.PrefsFileName);
@@ -66,8 +66,8 @@ public sealed class EndingSmokeTests : IDisposable
     {
         SmokeSupport.RequireXvfb();
         var data = Path.Combine(folder, "data");
-        using var first = Start(data);
-        var pid = WaitForLock(data, first);
+        var (first, pid) = StartHoldingTheLock(data);
+        using var firstProcess = first;
         Signal(pid, "KILL");
         Assert.True(first.WaitForExit(TimeSpan.FromSeconds(10)));
 
@@ -84,6 +84,30 @@ public sealed class EndingSmokeTests : IDisposable
         lock (output)
         {
             return output.ToString();
+        }
+    }
+
+    /// <summary>
+    /// Starts the game and waits for its lock. xvfb-run -a can lose the race for a display number to another
+    /// virtual screen starting at the same moment on a shared machine and exit at once; that start is retried.
+    /// </summary>
+    private static (Process Process, int Pid) StartHoldingTheLock(string data)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var process = Start(data);
+            var pid = WaitForLock(data, process);
+            if (pid > 0)
+            {
+                return (process, pid);
+            }
+
+            var output = Output(process);
+            process.Dispose();
+            if (attempt == 3)
+            {
+                throw new Xunit.Sdk.XunitException("the game never took its data folder's lock:\n" + output);
+            }
         }
     }
 
@@ -119,7 +143,7 @@ public sealed class EndingSmokeTests : IDisposable
         return process;
     }
 
-    /// <summary>The game's own process id, which it writes beside its lock file once it holds the lock.</summary>
+    /// <summary>The game's own process id, which it writes beside its lock file once it holds the lock; -1 when the start ended first.</summary>
     private static int WaitForLock(string data, Process wrapper)
     {
         var path = Path.Combine(data, InstanceLock.ProcessIdFileName);
@@ -141,7 +165,12 @@ public sealed class EndingSmokeTests : IDisposable
             Thread.Sleep(100);
         }
 
-        throw new Xunit.Sdk.XunitException("the game never took its data folder's lock");
+        if (!wrapper.HasExited)
+        {
+            throw new Xunit.Sdk.XunitException("the game never took its data folder's lock");
+        }
+
+        return -1;
     }
 
     private static void Signal(int pid, string signal)

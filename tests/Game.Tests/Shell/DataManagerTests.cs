@@ -372,6 +372,21 @@ public class DataManagerTests : IDisposable
     }
 
     [Fact]
+    public void Watching_the_record_for_changes_allocates_nothing_per_frame()
+    {
+        var p = new PlayerData { nextDaily = "11/03/2024 09:00:00" };
+        var sum = PlayerDataFingerprint.Of(p);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            sum ^= PlayerDataFingerprint.Of(p);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEqual(0UL, sum | 1UL);
+    }
+
+    [Fact]
     public void Every_field_of_the_record_moves_its_fingerprint()
     {
         foreach (var field in typeof(PlayerData).GetFields())
