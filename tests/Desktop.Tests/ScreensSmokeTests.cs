@@ -82,10 +82,12 @@ public sealed class ScreensSmokeTests : IDisposable
         Assert.True(Share(homeImage, 0.69f, 0.68f, 0.74f, 0.72f, p => p.G > 150 && p.G > p.R + 50 && p.G > p.B + 50) > 0.5, "no FIGHT button on the home screen");
         Assert.True(SmokeSupport.DistinctColours(PngImage.Load(play)) > 100, "the card play looks blank");
 
-        // The victory screen: its gold ribbon at the top of the board and the dial's green x2 zone under it.
+        // The victory screen: its gold ribbon at the top of the board; with ads off no multiplier dial (only a video
+        // pays it), and the green CONTINUE button in the shortened board instead.
         var win = PngImage.Load(victory);
         Assert.True(Share(win, 0.2f, 0.15f, 0.34f, 0.18f, p => p.R > 220 && p.G is > 140 and < 230 && p.B < 110) > 0.6, "no VICTORY ribbon");
-        Assert.True(Share(win, 0.15f, 0.4f, 0.85f, 0.62f, p => p.G > 180 && p.R < 140 && p.B < 140) > 0.03, "no multiplier dial");
+        Assert.True(Share(win, 0.15f, 0.5f, 0.85f, 0.7f, p => p.G > 180 && p.R < 140 && p.B < 140) < 0.01, "a multiplier dial with ads off");
+        Assert.True(Share(win, 0.3f, 0.41f, 0.7f, 0.46f, p => p.G > 150 && p.G > p.R + 50 && p.G > p.B + 50) > 0.5, "no CONTINUE button");
     }
 
     [SkippableFact]

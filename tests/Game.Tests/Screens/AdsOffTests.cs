@@ -64,8 +64,10 @@ public sealed class AdsOffTests
         var win = world.Open<WinCanvas>(UIID.UICVictory);
         Assert.Equal(videos, win.btn_Reward!.gameObject.activeSelf);
         Assert.Equal(videos, win.rewardEndgame!.gameObject.activeSelf);
-        Assert.Equal(!videos, win.btn_NoThank!.gameObject.activeSelf);
-        Assert.Equal(videos ? WinCanvas.NoThanksCaption : WinCanvas.ContinueCaption, win.btn_NoThank.GetComponentInChildren<Text>(true)!.text);
+        Assert.Equal(!videos, win.btn_Continue!.gameObject.activeSelf);
+        Assert.False(win.btn_NoThank!.gameObject.activeSelf);
+        Assert.Equal(WinCanvas.ContinueCaption, win.btn_Continue.GetComponentInChildren<Text>(true)!.text);
+        Assert.Equal(videos ? WinCanvas.FullBoardHeight : WinCanvas.ShortBoardHeight, win.board!.sizeDelta.Y);
         Assert.Equal(videos ? 1 : 0, world.Analytics.Named("Log_AdsRewardOffer").Count());
         if (videos)
         {
@@ -73,7 +75,7 @@ public sealed class AdsOffTests
         }
 
         var gold = world.Record.gold;
-        world.Tap(win.btn_NoThank);
+        world.Tap(win.btn_Continue);
         world.Seconds(1f);
         Assert.Equal(4, world.Record.level);
         Assert.Equal(gold, world.Record.gold);
