@@ -41,7 +41,8 @@ public static class DesktopProgram
     }
 
     /// <summary>Runs <c>dotnet MonsterBattle.Desktop.dll args</c>, under xvfb-run when asked, with a time limit.</summary>
-    public static Result Run(IEnumerable<string> args, bool underXvfb, TimeSpan timeout, Action<IDictionary<string, string?>>? environment = null)
+    /// <param name="screen">The virtual screen's size and depth, as Xvfb takes it (a full-screen run fills it).</param>
+    public static Result Run(IEnumerable<string> args, bool underXvfb, TimeSpan timeout, Action<IDictionary<string, string?>>? environment = null, string screen = "1280x1024x24")
     {
         var start = new ProcessStartInfo
         {
@@ -57,7 +58,7 @@ public static class DesktopProgram
             start.FileName = "xvfb-run";
             start.ArgumentList.Add("-a");
             start.ArgumentList.Add("-s");
-            start.ArgumentList.Add("-screen 0 1280x1024x24");
+            start.ArgumentList.Add("-screen 0 " + screen);
             start.ArgumentList.Add("dotnet");
         }
         else

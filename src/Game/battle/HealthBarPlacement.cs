@@ -34,6 +34,9 @@ public sealed class HealthBarPlacement : Behaviour
     /// <summary>A big bar is moved to stay on screen; a small one is left out where the interface covers it.</summary>
     public bool keepOnScreen;
 
+    /// <summary>How far a moved big bar comes towards the camera, world units, to stay in front of its own body.</summary>
+    public float pullTowardsCamera;
+
     /// <summary>Bosses' numbers are drawn before anyone else's.</summary>
     public bool isBoss;
 
@@ -43,6 +46,8 @@ public sealed class HealthBarPlacement : Behaviour
     private readonly List<RenderComponent> parts = new();
     private Vector3 naturalLocal;
     private Vector3 placedLocal;
+    private Vector3 naturalScale = Vector3.One;
+    private Vector3 placedScale = Vector3.One;
     private bool hasNatural;
     private bool partsHidden;
     private Rect numberRect;
@@ -86,6 +91,7 @@ public sealed class HealthBarPlacement : Behaviour
         if (hasNatural)
         {
             transform.localPosition = naturalLocal;
+            transform.localScale = naturalScale;
         }
 
         hasNatural = false;
@@ -115,7 +121,10 @@ public sealed class HealthBarPlacement : Behaviour
         }
 
         var scale = Screen.width / 1080f;
-        var area = new Rect(EdgeMargin * scale, ScreenInsets.BottomPixels, Screen.width - (2f * EdgeMargin * scale), Screen.height - ScreenInsets.TopPixels - ScreenInsets.BottomPixels);
+        var margin = EdgeMargin * scale;
+        var bottom = ScreenInsets.BottomPixels;
+        var top = ScreenInsets.TopPixels > 0f ? ScreenInsets.TopPixels + margin : 0f;
+        var area = new Rect(margin, bottom, Screen.width - (2f * margin), Screen.height - top - bottom);
         order.Clear();
         for (var i = 0; i < active.Count; i++)
         {
@@ -159,13 +168,15 @@ public sealed class HealthBarPlacement : Behaviour
     private void Place(Camera camera, in Rect area)
     {
         var t = transform;
-        if (!hasNatural || t.localPosition != placedLocal)
+        if (!hasNatural || t.localPosition != placedLocal || t.localScale != placedScale)
         {
             naturalLocal = t.localPosition;
+            naturalScale = t.localScale;
             hasNatural = true;
         }
 
         t.localPosition = naturalLocal;
+        t.localScale = naturalScale;
         var cam = camera.transform;
         var right = cam.right;
         var up = cam.up;
@@ -218,12 +229,30 @@ public sealed class HealthBarPlacement : Behaviour
         }
 
         ShowParts(!covered);
+        var scale = naturalScale;
         if (pixelsPerUnit > 1e-4f && (dx != 0f || dy != 0f))
         {
-            t.position = centre + (right * (dx / pixelsPerUnit)) + (up * (dy / pixelsPerUnit));
+            if (keepOnScreen && pullTowardsCamera > 0f)
+            {
+                // Moved off the head, the bar would sink into the big body behind it: it comes forward, made
+                // smaller by as much as it comes nearer, so it keeps its size and place on the screen.
+                var depth = Mathf.Max(c.Z - pullTowardsCamera, camera.nearClipPlane + 0.5f);
+                t.position = camera.ScreenToWorldPoint(new Vector3(c.X + dx, c.Y + dy, depth));
+                scale = naturalScale * (depth / c.Z);
+            }
+            else
+            {
+                t.position = centre + (right * (dx / pixelsPerUnit)) + (up * (dy / pixelsPerUnit));
+            }
+        }
+
+        if (t.localScale != scale)
+        {
+            t.localScale = scale;
         }
 
         placedLocal = t.localPosition;
+        placedScale = scale;
         if (covered || number is null || string.IsNullOrEmpty(number.text))
         {
             return;

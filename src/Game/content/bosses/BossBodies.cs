@@ -99,7 +99,8 @@ internal static class BossBodies
         placement.isBoss = true;
         placement.halfWidth = 1.15f;
         placement.leftReach = 1.55f;
-        placement.above = 0.7f;
+        placement.above = 0.8f;
+        placement.pullTowardsCamera = 3f;
         placement.below = 0.2f;
 
         unit.healthBar = bar;
