@@ -101,4 +101,25 @@ public sealed class EscapeOrderTests
         Assert.True(home.dailyPanel!.activeInHierarchy);
         Assert.True(home.CloseTopPanel());
     }
+
+    [Fact]
+    public void Under_a_full_screen_ad_the_back_key_is_the_ads_and_closes_no_panel()
+    {
+        using var world = new ScreenWorld(save: r => r.level = 5);
+        var home = world.OpenHome();
+        home.Btn_OpenSetting();
+        KZR.Ads.AdsMediation.ResumeFromAds = true;
+        try
+        {
+            PressEscape(world, 0);
+            Assert.True(home.settingPanel!.activeInHierarchy);
+        }
+        finally
+        {
+            KZR.Ads.AdsMediation.ResumeFromAds = false;
+        }
+
+        PressEscape(world, 0);
+        Assert.False(home.settingPanel!.activeInHierarchy);
+    }
 }

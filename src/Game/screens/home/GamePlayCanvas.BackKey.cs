@@ -7,7 +7,7 @@ public sealed partial class GamePlayCanvas
 {
     public override void BackKey()
     {
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (Input.GetKeyDown(KeyCode.Escape) && !KZR.Ads.AdsManager.FullScreenAdShowing)
         {
             CloseTopPanel();
         }

@@ -43,6 +43,13 @@ public sealed class AdsManager : KZR.Ultilities.Singleton<AdsManager>
     /// </summary>
     public bool PlayerAllowsAds => !IsValid || ads.IsEnableAds;
 
+    /// <summary>
+    /// A full-screen ad covers the game (an interstitial, a rewarded or an app-open ad). On a phone the back key
+    /// then belongs to the ad, so the screens leave it alone.
+    /// </summary>
+    public static bool FullScreenAdShowing =>
+        AdsMediation.ResumeFromAds || (Instance.Exists() && Instance.admobOpenAds.Exists() && Instance.admobOpenAds.isShowingAd);
+
     /// <summary>A banner is loaded and showing along the bottom of the screen.</summary>
     public bool BannerOnScreen => IsValid && ads.isShowingBanner && ads.bannerLoaded && ads.bannerPosition == BannerAdsPosition.BOTTOM;
 
