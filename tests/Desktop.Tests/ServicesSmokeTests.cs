@@ -69,9 +69,9 @@ public sealed class ServicesSmokeTests : IDisposable
         var schedule = Path.Combine(data, "notifications.json");
 
         // Level index 6 is one of the wins after which the game asks for a rating; this record of it is won in
-        // seconds by the demo hand. The victory's "No, thanks" shows about 20 s in; the rate screen is ready 3 s
-        // after it; its fifth star sits at (840, 810), and the dialog's fifth star and Submit at (840, 950)
-        // and (740, 650) on the 1080 x 1920 screen.
+        // seconds by the demo hand. The victory, with ads off its one button CONTINUE at (540, 1080), is up about
+        // 20 s in; the rate screen is ready 3 s after it; its fifth star sits at (840, 810), and the dialog's fifth
+        // star and Submit at (840, 950) and (740, 650) on the 1080 x 1920 screen.
         var level = Path.Combine(folder, "easy.json");
         File.WriteAllText(level,
             "{\"stages\": [{\"playerSides\": [" +
@@ -81,7 +81,7 @@ public sealed class ServicesSmokeTests : IDisposable
             "\"cards\": [{\"enumPrefab\": \"Prefab_Add_Card\", \"number\": 1}], \"decoratedObj\": []}]}");
         var script = Path.Combine(folder, "rate.txt");
         File.WriteAllText(script, string.Join('\n',
-            Tap(20.8, new Vector2(540f, 260f)),
+            Tap(20.8, new Vector2(540f, 1080f)),
             Tap(24.6, new Vector2(840f, 810f)),
             Tap(25.4, new Vector2(840f, 950f)),
             Step(25.55, "screenshot " + dialog),
