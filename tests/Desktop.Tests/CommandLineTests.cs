@@ -1,5 +1,5 @@
 using System;
-using System.IO;
+using System.Threading.Tasks;
 using Xunit;
 
 namespace Desktop.Tests;
@@ -8,13 +8,13 @@ namespace Desktop.Tests;
 public sealed class CommandLineTests
 {
     [Fact]
-    public void Without_a_display_the_program_says_so_and_exits_with_code_2()
+    public async Task Without_a_display_the_program_says_so_and_exits_with_code_2()
     {
-        var result = DesktopProgram.Run(
+        var result = await DesktopProgram.RunAsync(
             ["--frames", "5", "--nosound"],
             underXvfb: false,
             TimeSpan.FromSeconds(30),
-            env =>
+            environment: env =>
             {
                 env.Remove("DISPLAY");
                 env.Remove("WAYLAND_DISPLAY");

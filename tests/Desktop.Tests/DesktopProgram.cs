@@ -3,13 +3,15 @@ using System.Collections.Generic;
 using System.Diagnostics;
 using System.IO;
 using System.Text;
+using System.Threading;
+using System.Threading.Tasks;
 
 namespace Desktop.Tests;
 
 /// <summary>Starts the real program (the built Desktop dll) and collects its exit code and output.</summary>
 public static class DesktopProgram
 {
-    public sealed record Result(int ExitCode, string Output, string Errors, bool TimedOut);
+    public sealed record Result(int ExitCode, string Output, string Errors, bool TimedOut, TimeSpan Elapsed);
 
     /// <summary>The Desktop build that sits next to the tests (the project reference copies it here).</summary>
     public static string DllPath
@@ -40,18 +42,27 @@ public static class DesktopProgram
         return null;
     }
 
-    /// <summary>Runs <c>dotnet MonsterBattle.Desktop.dll args</c>, under xvfb-run when asked, with a time limit.</summary>
-    public static Result Run(IEnumerable<string> args, bool underXvfb, TimeSpan timeout, Action<IDictionary<string, string?>>? environment = null)
+    /// <summary>
+    /// Runs <c>dotnet MonsterBattle.Desktop.dll args</c> in <paramref name="workingDirectory"/> (the tests' folder by
+    /// default), under its own virtual screen when asked, and kills it at the time limit.
+    /// </summary>
+    public static async Task<Result> RunAsync(
+        IEnumerable<string> args,
+        bool underXvfb,
+        TimeSpan timeout,
+        string? workingDirectory = null,
+        Action<IDictionary<string, string?>>? environment = null)
     {
         var start = new ProcessStartInfo
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = workingDirectory ?? AppContext.BaseDirectory,
         };
         if (underXvfb)
         {
+            // -a finds a free display number, so runs side by side each get a screen of their own.
             start.FileName = "xvfb-run";
             start.ArgumentList.Add("-a");
             start.ArgumentList.Add("-s");
@@ -70,39 +81,51 @@ public static class DesktopProgram
         }
 
         environment?.Invoke(start.Environment);
+        var clock = Stopwatch.StartNew();
         using var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start dotnet.");
         var output = new StringBuilder();
         var errors = new StringBuilder();
-        process.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data is not null)
-            {
-                lock (output)
-                {
-                    output.AppendLine(e.Data);
-                }
-            }
-        };
-        process.ErrorDataReceived += (_, e) =>
-        {
-            if (e.Data is not null)
-            {
-                lock (errors)
-                {
-                    errors.AppendLine(e.Data);
-                }
-            }
-        };
+        process.OutputDataReceived += (_, e) => Append(output, e.Data);
+        process.ErrorDataReceived += (_, e) => Append(errors, e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        if (!process.WaitForExit(timeout))
+        var timedOut = false;
+        using (var limit = new CancellationTokenSource(timeout))
         {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            return new Result(-1, output.ToString(), errors.ToString(), true);
+            try
+            {
+                await process.WaitForExitAsync(limit.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                timedOut = true;
+                process.Kill(entireProcessTree: true);
+            }
         }
 
+        // The parameterless wait also waits for the last lines of output to be handed over.
         process.WaitForExit();
-        return new Result(process.ExitCode, output.ToString(), errors.ToString(), false);
+        return new Result(timedOut ? -1 : process.ExitCode, Text(output), Text(errors), timedOut, clock.Elapsed);
+    }
+
+    private static void Append(StringBuilder text, string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        lock (text)
+        {
+            text.AppendLine(line);
+        }
+    }
+
+    private static string Text(StringBuilder text)
+    {
+        lock (text)
+        {
+            return text.ToString();
+        }
     }
 }

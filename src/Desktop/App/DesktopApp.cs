@@ -75,6 +75,9 @@ public sealed class DesktopApp : IDisposable
             host.GetSystem<AudioSystem>().Device = audio;
         }
         registerScenes(host);
+        // The first scene may read the screen as it wakes (the game's manager fits its resolution to it): it must
+        // see this window, not the engine's default.
+        ReportResolution(host);
         var scene = options.Scene ?? defaultScene;
         if (!host.Scenes.IsRegistered(scene))
         {
@@ -99,7 +102,7 @@ public sealed class DesktopApp : IDisposable
             }
 
             var box = CurrentLetterbox(h);
-            h.Platform.currentResolution = new Resolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Math.Max(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), 30));
+            ReportResolution(h);
             TrackFocus(h);
             if (script is not null)
             {
@@ -152,6 +155,9 @@ public sealed class DesktopApp : IDisposable
             Raylib.EndDrawing();
         }
     }
+
+    private static void ReportResolution(EngineHost h) =>
+        h.Platform.currentResolution = new Resolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Math.Max(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), 30));
 
     public static Letterbox CurrentLetterbox(EngineHost host) =>
         new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), host.Platform.screenWidth, host.Platform.screenHeight);
