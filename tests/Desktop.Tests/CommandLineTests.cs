@@ -42,14 +42,14 @@ public sealed class CommandLineTests
     public void Options_are_read_with_their_values()
     {
         var o = DesktopOptions.Parse(
-            ["--window", "720x1280", "--frames", "30", "--seed", "-4", "--scene", "showcase", "--offline", "--nosound", "--fullscreen", "--data-dir", "d"],
+            ["--window", "720x1280", "--frames", "30", "--seed", "-4", "--scene", "showcase", "--offline", "--nosound", "--no-msaa", "--fullscreen", "--data-dir", "d"],
             out _)!;
 
         Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
         Assert.Equal(30, o.Frames);
         Assert.Equal(-4, o.Seed);
         Assert.Equal("showcase", o.Scene);
-        Assert.True(o.Offline && o.NoSound && o.Fullscreen && o.FixedStep);
+        Assert.True(o.Offline && o.NoSound && o.NoMsaa && o.Fullscreen && o.FixedStep);
         Assert.Equal("d", o.DataDir);
     }
 }

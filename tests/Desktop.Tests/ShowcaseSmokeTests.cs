@@ -26,7 +26,10 @@ public sealed class ShowcaseSmokeTests
         0.8 down 540 250
         0.95 screenshot shots/midway.png
         1.0 up 540 250
-        """);
+        """)
+    {
+        Multisampled = true,
+    };
 
     /// <summary>Where the showcase puts a world point in the window, from the same scene built without a window.</summary>
     private static (int X, int Y) WindowPixelOf(Vector3 world)

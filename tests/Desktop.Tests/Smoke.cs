@@ -37,8 +37,18 @@ namespace Desktop.Tests;
 /// </summary>
 public static class Smoke
 {
-    /// <summary>The software renderer keeps three or four cores busy a run: half the cores' worth of runs fills the machine.</summary>
-    private static readonly SemaphoreSlim Slots = new(Math.Max(2, (Environment.ProcessorCount + 1) / 2));
+    /// <summary>How many sessions run at once: half the cores' worth, each drawn by the software renderer on two or more.</summary>
+    private static readonly int Parallel = Math.Max(2, (Environment.ProcessorCount + 1) / 2);
+
+    private static readonly SemaphoreSlim Slots = new(Parallel);
+
+    /// <summary>
+    /// The virtual screen draws with Mesa's software renderer, which by default starts a drawing thread per core in
+    /// every run; side by side, so many threads only wait on each other. Each run gets its share of the cores
+    /// instead, unless LP_NUM_THREADS is set already.
+    /// </summary>
+    private static readonly string RendererThreads =
+        Environment.GetEnvironmentVariable("LP_NUM_THREADS") is { Length: > 0 } set ? set : Math.Max(2, Environment.ProcessorCount / Parallel).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static readonly ConcurrentDictionary<string, (SmokeSession Session, Lazy<Task<SmokeRun>> Run)> Runs = new();
 
@@ -78,6 +88,11 @@ public static class Smoke
         }
 
         var args = new List<string>(session.Args) { "--nosound", "--data-dir", Path.Combine(folder, "data") };
+        if (!session.Multisampled)
+        {
+            args.Add("--no-msaa");
+        }
+
         if (session.Seed is { } seed)
         {
             args.AddRange(["--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
@@ -94,7 +109,7 @@ public static class Smoke
         DesktopProgram.Result result;
         try
         {
-            result = await DesktopProgram.RunAsync(args, underXvfb: true, session.Limit, folder).ConfigureAwait(false);
+            result = await DesktopProgram.RunAsync(args, underXvfb: true, session.Limit, folder, env => env["LP_NUM_THREADS"] = RendererThreads).ConfigureAwait(false);
         }
         finally
         {

@@ -7,8 +7,8 @@ namespace Desktop.Tests;
 /// <summary>
 /// One run of the real program for the smoke tests: its switches, its input script (steps as in
 /// docs/script-format.md; a screenshot's file name is relative to the run's folder), the files it reads and its
-/// time limit. <see cref="Smoke.Play"/> adds the quiet switches every run shares: no sound, a fixed seed, a fresh
-/// data folder.
+/// time limit. <see cref="Smoke.Play"/> adds the quiet switches every run shares: no sound, no multisampling (which
+/// costs the virtual screen's software renderer half its time), a fixed seed, a fresh data folder.
 /// </summary>
 public sealed record SmokeSession(string Name, IReadOnlyList<string> Args, string Script = "")
 {
@@ -27,6 +27,9 @@ public sealed record SmokeSession(string Name, IReadOnlyList<string> Args, strin
     /// </summary>
     public TimeSpan Limit { get; init; } = TimeSpan.FromSeconds(180);
 
+    /// <summary>Draws with the multisampled edges players get by default (the renderer's own checks want them).</summary>
+    public bool Multisampled { get; init; }
+
     /// <summary>The seed of the game's random numbers; null leaves it to the program.</summary>
     public int? Seed { get; init; } = 1;
 
@@ -35,7 +38,7 @@ public sealed record SmokeSession(string Name, IReadOnlyList<string> Args, strin
 
     /// <summary>Two sessions are the same run when all they ask of the program is the same, so a theory may build its session per case.</summary>
     public bool Equals(SmokeSession? other) =>
-        other is not null && Name == other.Name && Script == other.Script && Limit == other.Limit && Seed == other.Seed &&
+        other is not null && Name == other.Name && Script == other.Script && Limit == other.Limit && Seed == other.Seed && Multisampled == other.Multisampled &&
         Args.SequenceEqual(other.Args) && Files.Count == other.Files.Count &&
         Files.All(f => other.Files.TryGetValue(f.Key, out var text) && text == f.Value);
 
