@@ -30,25 +30,15 @@ namespace Desktop.Tests;
 ///     }
 /// }
 /// </code>
-/// Several claims about one session are several tests awaiting the same session; a class's sessions run one after
-/// another as its tests ask for them, while other classes' run alongside. With MB_SMOKE_SHOTS naming a folder, every
+/// Several claims about one session are several tests awaiting the same session. A class's sessions run one after
+/// another as its tests ask for them, while other classes' run alongside, so a long session wants a class of its own. With MB_SMOKE_SHOTS naming a folder, every
 /// screenshot is also kept there as SESSION-FILE for people to look at. Without xvfb-run the tests are skipped and
 /// say why.
 /// </summary>
 public static class Smoke
 {
-    /// <summary>How many sessions run at once: half the cores' worth, each drawn by the software renderer on two or more.</summary>
-    private static readonly int Parallel = Math.Max(2, (Environment.ProcessorCount + 1) / 2);
-
-    private static readonly SemaphoreSlim Slots = new(Parallel);
-
-    /// <summary>
-    /// The virtual screen draws with Mesa's software renderer, which by default starts a drawing thread per core in
-    /// every run; side by side, so many threads only wait on each other. Each run gets its share of the cores
-    /// instead, unless LP_NUM_THREADS is set already.
-    /// </summary>
-    private static readonly string RendererThreads =
-        Environment.GetEnvironmentVariable("LP_NUM_THREADS") is { Length: > 0 } set ? set : Math.Max(2, Environment.ProcessorCount / Parallel).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The software renderer keeps about two cores busy a run: half the cores' worth of runs fills the machine.</summary>
+    private static readonly SemaphoreSlim Slots = new(Math.Max(2, (Environment.ProcessorCount + 1) / 2));
 
     private static readonly ConcurrentDictionary<string, (SmokeSession Session, Lazy<Task<SmokeRun>> Run)> Runs = new();
 
@@ -109,7 +99,7 @@ public static class Smoke
         DesktopProgram.Result result;
         try
         {
-            result = await DesktopProgram.RunAsync(args, underXvfb: true, session.Limit, folder, env => env["LP_NUM_THREADS"] = RendererThreads).ConfigureAwait(false);
+            result = await DesktopProgram.RunAsync(args, underXvfb: true, session.Limit, folder).ConfigureAwait(false);
         }
         finally
         {
