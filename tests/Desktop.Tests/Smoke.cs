@@ -53,7 +53,11 @@ public static class Smoke
     /// <summary>The session's run: started by the first test that asks, shared by the rest.</summary>
     public static Task<SmokeRun> Play(SmokeSession session)
     {
-        RequireXvfb();
+        if (!session.Windowless)
+        {
+            RequireXvfb();
+        }
+
         var entry = Runs.GetOrAdd(session.Name, _ => (session, new Lazy<Task<SmokeRun>>(() => RunAsync(session))));
         if (entry.Session != session)
         {
@@ -72,12 +76,18 @@ public static class Smoke
     {
         var folder = Path.Combine(Root.Value, session.Name);
         Directory.CreateDirectory(folder);
+        var data = Path.Combine(folder, "data");
+        if (session.After is { } before)
+        {
+            CopyFolder((await Play(before).ConfigureAwait(false)).DataFolder, data);
+        }
+
         foreach (var (name, text) in session.Files)
         {
             File.WriteAllText(Path.Combine(folder, name), text);
         }
 
-        var args = new List<string>(session.Args) { "--nosound", "--data-dir", Path.Combine(folder, "data") };
+        var args = new List<string>(session.Args) { "--nosound", "--data-dir", data };
         if (!session.Multisampled)
         {
             args.Add("--no-msaa");
@@ -99,7 +109,7 @@ public static class Smoke
         DesktopProgram.Result result;
         try
         {
-            result = await DesktopProgram.RunAsync(args, underXvfb: true, session.Limit, folder).ConfigureAwait(false);
+            result = await DesktopProgram.RunAsync(args, !session.Windowless, session.Limit, folder).ConfigureAwait(false);
         }
         finally
         {
@@ -124,6 +134,17 @@ public static class Smoke
         {
             var relative = Path.GetRelativePath(folder, shot).Replace(Path.DirectorySeparatorChar, '-');
             File.Copy(shot, Path.Combine(kept, $"{name}-{relative}"), overwrite: true);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
         }
     }
 

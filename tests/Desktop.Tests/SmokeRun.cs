@@ -40,6 +40,14 @@ public sealed class SmokeRun
         return PngImage.Load(path);
     }
 
+    /// <summary>The text of a file the run left in its data folder (what a service stand-in wrote, say).</summary>
+    public string DataFile(string name)
+    {
+        var path = Path.Combine(DataFolder, name);
+        Assert.True(File.Exists(path), $"no {name} in the data folder: {Summary}");
+        return File.ReadAllText(path);
+    }
+
     /// <summary>The save record: the JSON text the game keeps under "gamedata" in its store, written when the window closed.</summary>
     public JsonElement Record()
     {

@@ -36,9 +36,16 @@ public sealed record SmokeSession(string Name, IReadOnlyList<string> Args, strin
     /// <summary>Files written into the run's folder before it starts, by name (a level record, say); the switches name them so.</summary>
     public IReadOnlyDictionary<string, string> Files { get; init; } = new Dictionary<string, string>();
 
+    /// <summary>A session this one continues: it runs first, and this one starts on a copy of the data folder it left.</summary>
+    public SmokeSession? After { get; init; }
+
+    /// <summary>A run that opens no window (the program only answers from its command line), so no virtual screen either.</summary>
+    public bool Windowless { get; init; }
+
     /// <summary>Two sessions are the same run when all they ask of the program is the same, so a theory may build its session per case.</summary>
     public bool Equals(SmokeSession? other) =>
-        other is not null && Name == other.Name && Script == other.Script && Limit == other.Limit && Seed == other.Seed && Multisampled == other.Multisampled &&
+        other is not null && Name == other.Name && Script == other.Script && Limit == other.Limit && Seed == other.Seed &&
+        Multisampled == other.Multisampled && Windowless == other.Windowless && After == other.After &&
         Args.SequenceEqual(other.Args) && Files.Count == other.Files.Count &&
         Files.All(f => other.Files.TryGetValue(f.Key, out var text) && text == f.Value);
 
