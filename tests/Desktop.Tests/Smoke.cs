@@ -31,7 +31,8 @@ namespace Desktop.Tests;
 /// }
 /// </code>
 /// Several claims about one session are several tests awaiting the same session. A class's sessions run one after
-/// another as its tests ask for them, while other classes' run alongside, so a long session wants a class of its own. With MB_SMOKE_SHOTS naming a folder, every
+/// another as its tests ask for them, while other classes' run alongside, so a long session wants a class of its own.
+/// A session that must start where another left off (the next start of the same player) names it in After. With MB_SMOKE_SHOTS naming a folder, every
 /// screenshot is also kept there as SESSION-FILE for people to look at. Without xvfb-run the tests are skipped and
 /// say why.
 /// </summary>
