@@ -2,8 +2,6 @@ using System;
 using System.Collections.Generic;
 using System.Diagnostics;
 using System.IO;
-using System.Text;
-using System.Threading;
 using System.Threading.Tasks;
 
 namespace Desktop.Tests;
@@ -11,7 +9,13 @@ namespace Desktop.Tests;
 /// <summary>Starts the real program (the built Desktop dll) and collects its exit code and output.</summary>
 public static class DesktopProgram
 {
-    public sealed record Result(int ExitCode, string Output, string Errors, bool TimedOut, TimeSpan Elapsed);
+    /// <summary>Starts made when a virtual screen lost its display number to another one starting at the same moment.</summary>
+    private const int DisplayAttempts = 3;
+
+    public sealed record Result(int ExitCode, string Output, string Errors, bool TimedOut, TimeSpan Elapsed)
+    {
+        public string Log => Output + Errors;
+    }
 
     /// <summary>The Desktop build that sits next to the tests (the project reference copies it here).</summary>
     public static string DllPath
@@ -43,13 +47,13 @@ public static class DesktopProgram
     }
 
     /// <summary>
-    /// Runs <c>dotnet MonsterBattle.Desktop.dll args</c> in <paramref name="workingDirectory"/> (the tests' folder by
-    /// default), under its own virtual screen when asked, and kills it at the time limit.
+    /// Starts <c>dotnet MonsterBattle.Desktop.dll args</c> in <paramref name="workingDirectory"/> (the tests' folder by
+    /// default; the program writes screenshots only inside it or its data folder), under a virtual screen of its own
+    /// when asked.
     /// </summary>
-    public static async Task<Result> RunAsync(
+    public static RunningProgram Start(
         IEnumerable<string> args,
         bool underXvfb,
-        TimeSpan timeout,
         string? workingDirectory = null,
         Action<IDictionary<string, string?>>? environment = null)
     {
@@ -62,8 +66,12 @@ public static class DesktopProgram
         };
         if (underXvfb)
         {
-            // -a finds a free display number, so runs side by side each get a screen of their own.
+            // -a takes the first free display number from -n on (given first, as xvfb-run reads them in order); a
+            // random start keeps runs side by side (ours, and other programs' on the machine, which start at 99)
+            // from racing for the same one.
             start.FileName = "xvfb-run";
+            start.ArgumentList.Add("-n");
+            start.ArgumentList.Add(Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture));
             start.ArgumentList.Add("-a");
             start.ArgumentList.Add("-s");
             start.ArgumentList.Add("-screen 0 1280x1024x24");
@@ -81,51 +89,34 @@ public static class DesktopProgram
         }
 
         environment?.Invoke(start.Environment);
-        var clock = Stopwatch.StartNew();
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start dotnet.");
-        var output = new StringBuilder();
-        var errors = new StringBuilder();
-        process.OutputDataReceived += (_, e) => Append(output, e.Data);
-        process.ErrorDataReceived += (_, e) => Append(errors, e.Data);
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        var timedOut = false;
-        using (var limit = new CancellationTokenSource(timeout))
-        {
-            try
-            {
-                await process.WaitForExitAsync(limit.Token).ConfigureAwait(false);
-            }
-            catch (OperationCanceledException)
-            {
-                timedOut = true;
-                process.Kill(entireProcessTree: true);
-            }
-        }
-
-        // The parameterless wait also waits for the last lines of output to be handed over.
-        process.WaitForExit();
-        return new Result(timedOut ? -1 : process.ExitCode, Text(output), Text(errors), timedOut, clock.Elapsed);
+        return new RunningProgram(start);
     }
 
-    private static void Append(StringBuilder text, string? line)
+    /// <summary>
+    /// Runs the program to its end, killing it at the time limit. A virtual screen that lost the race for its display
+    /// number leaves the program without a display before it has touched anything, and is started again.
+    /// </summary>
+    public static async Task<Result> RunAsync(
+        IEnumerable<string> args,
+        bool underXvfb,
+        TimeSpan timeout,
+        string? workingDirectory = null,
+        Action<IDictionary<string, string?>>? environment = null)
     {
-        if (line is null)
+        var list = new List<string>(args);
+        for (var attempt = 1; ; attempt++)
         {
-            return;
-        }
-
-        lock (text)
-        {
-            text.AppendLine(line);
-        }
-    }
-
-    private static string Text(StringBuilder text)
-    {
-        lock (text)
-        {
-            return text.ToString();
+            using var program = Start(list, underXvfb, workingDirectory, environment);
+            var result = await program.WaitAsync(timeout).ConfigureAwait(false);
+            if (!underXvfb || attempt == DisplayAttempts || !LostTheDisplay(result))
+            {
+                return result;
+            }
         }
     }
+
+    private static bool LostTheDisplay(Result result) =>
+        result.ExitCode != 0 &&
+        (result.Errors.Contains("cannot open the X display", StringComparison.Ordinal) ||
+         result.Log.Contains("Failed to open display", StringComparison.Ordinal));
 }

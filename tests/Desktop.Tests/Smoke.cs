@@ -68,6 +68,14 @@ public static class Smoke
         return entry.Run.Value;
     }
 
+    /// <summary>A fresh folder for a test that drives the program itself, removed with the others when the tests end.</summary>
+    public static string NewFolder(string name)
+    {
+        var folder = Path.Combine(Root.Value, $"{name}-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
     /// <summary>Skips, with the reason, where no virtual screen can be started.</summary>
     public static void RequireXvfb() =>
         Skip.If(DesktopProgram.FindOnPath("xvfb-run") is null,
