@@ -64,12 +64,18 @@ public static class DesktopProgram
             UseShellExecute = false,
             WorkingDirectory = workingDirectory ?? AppContext.BaseDirectory,
         };
+        string? authority = null;
         if (underXvfb)
         {
             // -a takes the first free display number from -n on (given first, as xvfb-run reads them in order); a
             // random start keeps runs side by side (ours, and other programs' on the machine, which start at 99)
-            // from racing for the same one.
+            // from racing for the same one. An authority file of our own spares xvfb-run its temporary folder,
+            // whose removal can fail and turn the program's exit code into xvfb-run's 5.
+            authority = Path.Combine(Path.GetTempPath(), $"mb-xauth-{Guid.NewGuid():N}");
+            File.WriteAllBytes(authority, []);
             start.FileName = "xvfb-run";
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add(authority);
             start.ArgumentList.Add("-n");
             start.ArgumentList.Add(Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture));
             start.ArgumentList.Add("-a");
@@ -89,7 +95,7 @@ public static class DesktopProgram
         }
 
         environment?.Invoke(start.Environment);
-        return new RunningProgram(start);
+        return new RunningProgram(start, authority);
     }
 
     /// <summary>

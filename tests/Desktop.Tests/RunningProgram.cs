@@ -1,5 +1,6 @@
 using System;
 using System.Diagnostics;
+using System.IO;
 using System.Text;
 using System.Threading;
 using System.Threading.Tasks;
@@ -13,9 +14,12 @@ public sealed class RunningProgram : IDisposable
     private readonly StringBuilder output = new();
     private readonly StringBuilder errors = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly string? ownFile;
 
-    public RunningProgram(ProcessStartInfo start)
+    /// <summary>Starts the program; <paramref name="ownFile"/>, a file made for this run alone, is removed with it.</summary>
+    public RunningProgram(ProcessStartInfo start, string? ownFile = null)
     {
+        this.ownFile = ownFile;
         process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}.");
         process.OutputDataReceived += (_, e) => Append(output, e.Data);
         process.ErrorDataReceived += (_, e) => Append(errors, e.Data);
@@ -59,6 +63,17 @@ public sealed class RunningProgram : IDisposable
         }
 
         process.Dispose();
+        if (ownFile is not null)
+        {
+            try
+            {
+                File.Delete(ownFile);
+            }
+            catch (IOException)
+            {
+                // a leftover file in the temporary folder does no harm
+            }
+        }
     }
 
     private static void Append(StringBuilder text, string? line)
