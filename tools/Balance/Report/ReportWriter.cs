@@ -48,14 +48,15 @@ public static class ReportWriter
         s.AppendLine();
         s.AppendLine("## Levels");
         s.AppendLine();
-        s.AppendLine("| Level | Kind | Careful win | Careless win | No-card win | Median fight (s) | Careless fight (s) | Units start → left | Gold earned | Gold at home | Upgrades affordable (bought) | Power / income level | Careful tries |");
-        s.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        s.AppendLine("| Level | Kind | Careful win | Careless win | No-card win | Median fight (s) | Careless fight (s) | Units start → left | Enemies (health) | Gold earned | Gold at home | Upgrades affordable (bought) | Power / income level | Careful tries |");
+        s.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var l in levels)
         {
             s.Append("| ").Append(l.Level.ToString(CultureInfo.InvariantCulture)).Append(" | ").Append(Kind(l, designed));
             s.Append(" | ").Append(Stats.Percent(l.CarefulWin)).Append(" | ").Append(Stats.Percent(l.CarelessWin)).Append(" | ").Append(Stats.Percent(l.NoneWin));
             s.Append(" | ").Append(Stats.Fixed(l.FightSeconds, "0.0")).Append(" | ").Append(Stats.Fixed(l.CarelessFightSeconds, "0.0"));
             s.Append(" | ").Append(Stats.Fixed(l.StartUnits, "0")).Append(" → ").Append(Stats.Fixed(l.UnitsLeft, "0"));
+            s.Append(" | ").Append(Stats.Fixed(l.EnemyUnits, "0")).Append(" (").Append(Stats.Fixed(l.EnemyHealth, "0")).Append(')');
             s.Append(" | ").Append(Stats.Fixed(l.GoldEarned, "0")).Append(" | ").Append(Stats.Fixed(l.GoldAtHome, "0"));
             s.Append(" | ").Append(Stats.Fixed(l.UpgradesBought, "0.#")).Append(" | ").Append(Stats.Fixed(l.PowerLevel, "0.#")).Append(" / ").Append(Stats.Fixed(l.IncomeLevel, "0.#"));
             s.Append(" | ").Append(Stats.Fixed(l.Tries, "0.#"));
