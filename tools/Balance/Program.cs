@@ -44,7 +44,7 @@ public static class Program
         DifficultyChart.Save(levels, Path.Combine(options.OutFolder, "difficulty.png"));
         foreach (var t in targets)
         {
-            Console.WriteLine((t.Met ? "met     " : "NOT MET ") + t.Target + ": " + t.Detail);
+            Console.WriteLine((!t.Judged ? "n/a     " : t.Met ? "met     " : "NOT MET ") + t.Target + ": " + t.Detail);
         }
 
         Console.WriteLine("Wrote " + Path.Combine(options.OutFolder, "report.md") + " and difficulty.png");

@@ -9,7 +9,8 @@ public sealed class BalanceOptions
 {
     public const string Usage =
         "Balance [--seeds N] [--first-seed S] [--from L] [--to L] [--jobs J] [--levels DIR] [--lineups FILE] [--out DIR]\n" +
-        "  --seeds N       player runs, one per seed (default 20)\n" +
+        "  --seeds N       player runs, one per seed (default 80: the curve's steps by tens of levels are a few\n" +
+        "                  points, and fewer seeds leave them inside the noise)\n" +
         "  --first-seed S  seed of the first run (default 1)\n" +
         "  --from, --to    level indices to report (default 0 to 59: the designed levels and thirty generated ones);\n" +
         "                  the levels before --from are played by the careful player alone to bring the save there\n" +
@@ -19,7 +20,7 @@ public sealed class BalanceOptions
         "  --out DIR       where report.md and difficulty.png go (default: the repository's balance/)\n" +
         "  --label TEXT    a line under the report's title saying what was played (a branch, a trial)\n";
 
-    public int Seeds { get; private set; } = 20;
+    public int Seeds { get; private set; } = 80;
 
     public int FirstSeed { get; private set; } = 1;
 
