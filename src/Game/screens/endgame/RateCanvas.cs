@@ -28,7 +28,7 @@ public sealed class RateCanvas : UICanvas
 
         if (temp == 4)
         {
-            ScreenLinks.StartRequestReview();
+            KZR.AppReview.AppReviewRating.Instance.StartRequestReview();
             DataManager.Instance.playerData.hasRate = true;
         }
 
