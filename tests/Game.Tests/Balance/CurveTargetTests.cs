@@ -11,7 +11,12 @@ public sealed class CurveTargetTests
     private static IEnumerable<LevelSummary> Span(int from, int to, double careless, double careful = 100d, double fight = 20d) =>
         Enumerable.Range(from, to - from + 1).Select(l => new LevelSummary
         {
-            Level = l, Seeds = 20, CarefulWin = careful, CarelessWin = careless, NoneWin = 0d, FightSeconds = fight,
+            Level = l,
+            Seeds = 20,
+            CarefulWin = careful,
+            CarelessWin = careless,
+            NoneWin = 0d,
+            FightSeconds = fight,
         });
 
     private static TargetCheck.Result Judge(string target, params IEnumerable<LevelSummary>[] spans) =>
