@@ -33,7 +33,11 @@ public static class DifficultyChart
         var designedEnd = plot.Add.VerticalLine(Constant.TOTAL_LEVEL - 0.5);
         designedEnd.LineStyle.Pattern = ScottPlot.LinePattern.Dotted;
         designedEnd.LineStyle.Color = ScottPlot.Colors.Gray;
-        designedEnd.Text = "generated from here";
+        // A note inside the plot beside the line: the line's own label would cover the level numbers or the title.
+        var note = plot.Add.Text("generated from here →", Constant.TOTAL_LEVEL - 0.6, 104);
+        note.LabelAlignment = ScottPlot.Alignment.UpperRight;
+        note.LabelFontColor = ScottPlot.Colors.DimGray;
+        note.LabelFontSize = 14;
 
         Line(plot, levels, static l => l.CarefulWin, "careful: win %", "#1E8449", false);
         Line(plot, levels, static l => l.CarelessWin, "careless: win %", "#E67E22", false);
