@@ -2,7 +2,7 @@
 /// The explosion of a strike: a fireball that swells and fades and a shock ring racing out along the ground; the
 /// particles of the template burst on their own.
 /// </summary>
-public sealed class Blast : Behaviour
+public sealed class Blast : TimedEffect<BlastLook>
 {
     public MeshPart? fireball;
     public MeshPart? shock;
@@ -14,7 +14,18 @@ public sealed class Blast : Behaviour
 
     private Color fireballColor;
     private Color shockColor;
-    private float age;
+
+    public override BlastLook LookAt(float age)
+    {
+        var grow = Grow(age / swellTime);
+        var s = fireballSize * grow;
+        var fade = Mathf.Clamp01(1f - ((age - swellTime) / fadeTime));
+        var t = Mathf.Clamp01(age / shockTime);
+        var ring = 0.5f + ((shockSize - 0.5f) * Grow(t));
+        return new BlastLook(
+            new PartLook(new Vector3(s, s * 0.85f, s), fireballColor.WithAlpha(fireballColor.a * fade)),
+            new PartLook(new Vector3(ring, 0.4f, ring), shockColor.WithAlpha(shockColor.a * (1f - t))));
+    }
 
     protected override void Awake()
     {
@@ -22,35 +33,16 @@ public sealed class Blast : Behaviour
         shockColor = shock?.color ?? Color.white;
     }
 
-    protected override void OnEnable()
-    {
-        age = 0f;
-        Apply();
-    }
-
-    protected override void Update()
-    {
-        age += Time.deltaTime;
-        Apply();
-    }
-
-    private void Apply()
+    protected override void Show(in BlastLook look)
     {
         if (fireball is not null)
         {
-            var grow = Mathf.Clamp01(age / swellTime);
-            var s = fireballSize * (1f - ((1f - grow) * (1f - grow)));
-            fireball.transform.localScale = new Vector3(s, s * 0.85f, s);
-            var fade = Mathf.Clamp01(1f - ((age - swellTime) / fadeTime));
-            fireball.color = fireballColor.WithAlpha(fireballColor.a * fade);
+            look.Fireball.ApplyTo(fireball);
         }
 
         if (shock is not null)
         {
-            var t = Mathf.Clamp01(age / shockTime);
-            var s = 0.5f + ((shockSize - 0.5f) * (1f - ((1f - t) * (1f - t))));
-            shock.transform.localScale = new Vector3(s, 0.4f, s);
-            shock.color = shockColor.WithAlpha(shockColor.a * (1f - t));
+            look.Shock.ApplyTo(shock);
         }
     }
 }

@@ -2,7 +2,7 @@
 /// A summoning circle on the ground: rings that grow out and turn in opposite ways, a column of light, and a slow
 /// fade; used where the Cerberus rises.
 /// </summary>
-public sealed class GroundRune : Behaviour
+public sealed class GroundRune : TimedEffect<GroundRuneLook>
 {
     public MeshPart? outer;
     public MeshPart? inner;
@@ -15,7 +15,19 @@ public sealed class GroundRune : Behaviour
     private Color outerColor;
     private Color innerColor;
     private Color columnColor;
-    private float age;
+
+    public override GroundRuneLook LookAt(float age)
+    {
+        var grow = Mathf.Clamp01(age / growTime);
+        var fade = Mathf.Clamp01(1f - ((age - growTime - holdTime) / fadeTime));
+        var s = size * Grow(grow);
+        var pulse = 0.85f + (0.15f * Mathf.Sin(age * 18f));
+        var beam = s * 0.45f * pulse;
+        return new GroundRuneLook(
+            new PartLook(new Vector3(s, 0.4f, s), Rotations.Euler(0f, age * 120f, 0f), outerColor.WithAlpha(outerColor.a * fade)),
+            new PartLook(new Vector3(s * 0.62f, 0.4f, s * 0.62f), Rotations.Euler(0f, -age * 200f, 0f), innerColor.WithAlpha(innerColor.a * fade)),
+            new PartLook(new Vector3(beam, 8f, beam), columnColor.WithAlpha(columnColor.a * fade * grow)));
+    }
 
     protected override void Awake()
     {
@@ -24,42 +36,21 @@ public sealed class GroundRune : Behaviour
         columnColor = column?.color ?? Color.white;
     }
 
-    protected override void OnEnable()
+    protected override void Show(in GroundRuneLook look)
     {
-        age = 0f;
-        Apply();
-    }
-
-    protected override void Update()
-    {
-        age += Time.deltaTime;
-        Apply();
-    }
-
-    private void Apply()
-    {
-        var grow = Mathf.Clamp01(age / growTime);
-        var fade = Mathf.Clamp01(1f - ((age - growTime - holdTime) / fadeTime));
-        var s = size * (1f - ((1f - grow) * (1f - grow)));
         if (outer is not null)
         {
-            outer.transform.localScale = new Vector3(s, 0.4f, s);
-            outer.transform.localRotation = Rotations.Euler(0f, age * 120f, 0f);
-            outer.color = outerColor.WithAlpha(outerColor.a * fade);
+            look.Outer.ApplyTo(outer);
         }
 
         if (inner is not null)
         {
-            inner.transform.localScale = new Vector3(s * 0.62f, 0.4f, s * 0.62f);
-            inner.transform.localRotation = Rotations.Euler(0f, -age * 200f, 0f);
-            inner.color = innerColor.WithAlpha(innerColor.a * fade);
+            look.Inner.ApplyTo(inner);
         }
 
         if (column is not null)
         {
-            var pulse = 0.85f + (0.15f * Mathf.Sin(age * 18f));
-            column.transform.localScale = new Vector3(s * 0.45f * pulse, 8f, s * 0.45f * pulse);
-            column.color = columnColor.WithAlpha(columnColor.a * fade * grow);
+            look.Column.ApplyTo(column);
         }
     }
 }
