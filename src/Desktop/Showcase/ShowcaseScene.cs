@@ -84,9 +84,9 @@ public static class ShowcaseScene
 
         var ground = new GameObject("Ground");
         var grassSize = MathF.Max(34f, radius * 5f);
-        ShowcaseModels.Part(ground.transform, "Grass", PrimitiveShape.Cylinder, Color.FromHex("#6CC551"), new Vector3(0f, -0.25f, 0f), new Vector3(grassSize, 0.5f, grassSize));
-        ShowcaseModels.Part(ground.transform, "Arena", PrimitiveShape.Cylinder, Color.FromHex("#EBC877"), new Vector3(0f, -0.2f, 0f), new Vector3((radius * 2f) + 2.2f, 0.44f, (radius * 2f) + 2.2f));
-        ShowcaseModels.Part(ground.transform, "Rim", PrimitiveShape.Torus, Color.FromHex("#D9A24E"), new Vector3(0f, 0.02f, 0f), new Vector3((radius * 2f) + 2.6f, 0.6f, (radius * 2f) + 2.6f));
+        ModelKit.Part(ground.transform, "Grass", PrimitiveShape.Cylinder, Color.FromHex("#6CC551"), new Vector3(0f, -0.25f, 0f), new Vector3(grassSize, 0.5f, grassSize));
+        ModelKit.Part(ground.transform, "Arena", PrimitiveShape.Cylinder, Color.FromHex("#EBC877"), new Vector3(0f, -0.2f, 0f), new Vector3((radius * 2f) + 2.2f, 0.44f, (radius * 2f) + 2.2f));
+        ModelKit.Part(ground.transform, "Rim", PrimitiveShape.Torus, Color.FromHex("#D9A24E"), new Vector3(0f, 0.02f, 0f), new Vector3((radius * 2f) + 2.6f, 0.6f, (radius * 2f) + 2.6f));
 
         var random = new RandomState(7);
         for (var i = 0; i < 14; i++)
@@ -239,7 +239,7 @@ public static class ShowcaseScene
         var orbit = orb.AddComponent<Orbiting>();
         orbit.centre = KingPosition + new Vector3(0f, 1.4f, 0f);
         orbit.radius = 2.1f;
-        ShowcaseModels.Part(orb.transform, "Core", PrimitiveShape.Sphere, Color.FromHex("#9CFFEA"), Vector3.Zero, new Vector3(0.3f)).emission = 1f;
+        ModelKit.Glow(orb.transform, "Core", PrimitiveShape.Sphere, Color.FromHex("#9CFFEA"), Vector3.Zero, new Vector3(0.3f));
         var trail = orb.AddComponent<TrailRenderer>();
         trail.time = 0.45f;
         trail.startWidth = 0.28f;

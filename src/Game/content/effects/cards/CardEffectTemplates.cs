@@ -25,12 +25,12 @@ public static class CardEffectTemplates
     private static GameObject BuildLightning()
     {
         var root = new GameObject("Fx_Lightning");
-        var body = CardFx.Child("Body", root.transform, Vector3.Zero, Vector3.One);
+        var body = ModelKit.Node(root.transform, "Body", Vector3.Zero);
         var strike = body.gameObject.AddComponent<LightningStrike>();
         strike.bolt = Line("Bolt", body, 0.5f, 0.32f);
         strike.branch = Line("Branch", body, 0.28f, 0.06f);
-        strike.flash = CardFx.Glow("Flash", body, PrimitiveShape.Sphere, Vector3.Zero, Vector3.One, new Color(0.85f, 0.9f, 1f, 0.45f));
-        strike.scorch = CardFx.Glow("Scorch", body, PrimitiveShape.Cylinder, new Vector3(0f, -0.97f, 0f), new Vector3(2.2f, 0.02f, 2.2f), new Color(0.1f, 0.08f, 0.12f, 0.6f));
+        strike.flash = ModelKit.Glow(body, "Flash", PrimitiveShape.Sphere, new Color(0.85f, 0.9f, 1f, 0.45f), Vector3.Zero, Vector3.One);
+        strike.scorch = ModelKit.Glow(body, "Scorch", PrimitiveShape.Cylinder, new Color(0.1f, 0.08f, 0.12f, 0.6f), new Vector3(0f, -0.97f, 0f), new Vector3(2.2f, 0.02f, 2.2f));
 
         var sparks = CardFx.Burst("Sparks", body, new Vector3(0f, -0.9f, 0f), 36, EmitterShape.Sphere, 0.3f);
         sparks.startSpeed = new FloatRange(4f, 9f);
@@ -61,14 +61,14 @@ public static class CardEffectTemplates
         var heart = summon ? new Color(0.9f, 0.95f, 1f, 1f) : new Color(1f, 0.92f, 0.45f, 1f);
         var shell = summon ? new Color(0.25f, 0.18f, 0.45f, 1f) : new Color(0.45f, 0.2f, 0.1f, 1f);
         var root = new GameObject(name);
-        var body = CardFx.Child("Body", root.transform, Vector3.Zero, Vector3.One);
+        var body = ModelKit.Node(root.transform, "Body", Vector3.Zero);
         var fall = body.gameObject.AddComponent<MeteorFall>();
         var size = summon ? 1.25f : 0.9f;
-        var rock = CardFx.Child("Rock", body, fall.from, new Vector3(size, size, size));
-        var crust = CardFx.Glow("Crust", rock, PrimitiveShape.Sphere, Vector3.Zero, Vector3.One, shell);
+        var rock = ModelKit.Node(body, "Rock", fall.from, new Vector3(size, size, size));
+        var crust = ModelKit.Glow(rock, "Crust", PrimitiveShape.Sphere, shell, Vector3.Zero, Vector3.One);
         crust.emission = 0.35f;
-        CardFx.Glow("Lava", rock, PrimitiveShape.Sphere, new Vector3(0.1f, 0.1f, -0.15f), new Vector3(0.82f, 0.82f, 0.82f), core);
-        CardFx.Glow("Halo", rock, PrimitiveShape.Sphere, Vector3.Zero, new Vector3(1.7f, 1.7f, 1.7f), core.WithAlpha(0.3f));
+        ModelKit.Glow(rock, "Lava", PrimitiveShape.Sphere, core, new Vector3(0.1f, 0.1f, -0.15f), new Vector3(0.82f, 0.82f, 0.82f));
+        ModelKit.Glow(rock, "Halo", PrimitiveShape.Sphere, core.WithAlpha(0.3f), Vector3.Zero, new Vector3(1.7f, 1.7f, 1.7f));
         var trail = rock.gameObject.AddComponent<TrailRenderer>();
         trail.time = 0.35f;
         trail.startWidth = 1.1f * size;
@@ -94,9 +94,9 @@ public static class CardEffectTemplates
         if (summon)
         {
             var rune = body.gameObject.AddComponent<GroundRune>();
-            rune.outer = CardFx.Glow("RuneOuter", body, PrimitiveShape.Torus, new Vector3(0f, -0.05f, 0f), Vector3.One, new Color(0.45f, 0.6f, 1f, 0.9f));
-            rune.inner = CardFx.Glow("RuneInner", body, PrimitiveShape.Torus, new Vector3(0f, -0.04f, 0f), Vector3.One, new Color(0.85f, 0.4f, 1f, 0.85f));
-            rune.column = CardFx.Glow("Column", body, PrimitiveShape.Cylinder, new Vector3(0f, 3.9f, 0f), Vector3.One, new Color(0.55f, 0.7f, 1f, 0.22f));
+            rune.outer = ModelKit.Glow(body, "RuneOuter", PrimitiveShape.Torus, new Color(0.45f, 0.6f, 1f, 0.9f), new Vector3(0f, -0.05f, 0f), Vector3.One);
+            rune.inner = ModelKit.Glow(body, "RuneInner", PrimitiveShape.Torus, new Color(0.85f, 0.4f, 1f, 0.85f), new Vector3(0f, -0.04f, 0f), Vector3.One);
+            rune.column = ModelKit.Glow(body, "Column", PrimitiveShape.Cylinder, new Color(0.55f, 0.7f, 1f, 0.22f), new Vector3(0f, 3.9f, 0f), Vector3.One);
             var motes = CardFx.Stream("Motes", body, Vector3.Zero, 30f, EmitterShape.Ring, 2f);
             motes.coneAngle = 10f;
             motes.startSpeed = new FloatRange(1.5f, 3f);
@@ -116,10 +116,10 @@ public static class CardEffectTemplates
     private static GameObject BuildExplosion()
     {
         var root = new GameObject("Fx_Explosion");
-        var body = CardFx.Child("Body", root.transform, Vector3.Zero, Vector3.One);
+        var body = ModelKit.Node(root.transform, "Body", Vector3.Zero);
         var blast = body.gameObject.AddComponent<Blast>();
-        blast.fireball = CardFx.Glow("Fireball", body, PrimitiveShape.Sphere, Vector3.Zero, Vector3.One, new Color(1f, 0.75f, 0.3f, 0.85f));
-        blast.shock = CardFx.Glow("Shock", body, PrimitiveShape.Torus, new Vector3(0f, -0.9f, 0f), Vector3.One, new Color(1f, 0.9f, 0.6f, 0.85f));
+        blast.fireball = ModelKit.Glow(body, "Fireball", PrimitiveShape.Sphere, new Color(1f, 0.75f, 0.3f, 0.85f), Vector3.Zero, Vector3.One);
+        blast.shock = ModelKit.Glow(body, "Shock", PrimitiveShape.Torus, new Color(1f, 0.9f, 0.6f, 0.85f), new Vector3(0f, -0.9f, 0f), Vector3.One);
 
         var fire = CardFx.Burst("Fire", body, Vector3.Zero, 48, EmitterShape.Sphere, 0.5f);
         fire.startSpeed = new FloatRange(3f, 7f);
@@ -170,15 +170,15 @@ public static class CardEffectTemplates
     private static GameObject BuildTransform()
     {
         var root = new GameObject("Fx_Transform");
-        var body = CardFx.Child("Body", root.transform, Vector3.Zero, Vector3.One);
+        var body = ModelKit.Node(root.transform, "Body", Vector3.Zero);
         var blast = body.gameObject.AddComponent<Blast>();
         blast.fireballSize = 1.8f;
         blast.swellTime = 0.12f;
         blast.fadeTime = 0.3f;
         blast.shockSize = 3.2f;
         blast.shockTime = 0.4f;
-        blast.fireball = CardFx.Glow("Flash", body, PrimitiveShape.Sphere, new Vector3(0f, 0.8f, 0f), Vector3.One, new Color(1f, 0.85f, 0.95f, 0.8f));
-        blast.shock = CardFx.Glow("Ring", body, PrimitiveShape.Torus, new Vector3(0f, 0.05f, 0f), Vector3.One, new Color(1f, 0.55f, 0.9f, 0.9f));
+        blast.fireball = ModelKit.Glow(body, "Flash", PrimitiveShape.Sphere, new Color(1f, 0.85f, 0.95f, 0.8f), new Vector3(0f, 0.8f, 0f), Vector3.One);
+        blast.shock = ModelKit.Glow(body, "Ring", PrimitiveShape.Torus, new Color(1f, 0.55f, 0.9f, 0.9f), new Vector3(0f, 0.05f, 0f), Vector3.One);
 
         var puff = CardFx.Burst("Puff", body, new Vector3(0f, 0.7f, 0f), 30, EmitterShape.Sphere, 0.5f);
         puff.startSpeed = new FloatRange(1f, 3f);
@@ -204,25 +204,25 @@ public static class CardEffectTemplates
     private static GameObject BuildTarget()
     {
         var root = new GameObject("Fx_Target");
-        var body = CardFx.Child("Body", root.transform, Vector3.Zero, Vector3.One);
-        var ring = CardFx.Child("Ring", body, new Vector3(0f, 0.05f, 0f), new Vector3(2f, 1f, 2f));
+        var body = ModelKit.Node(root.transform, "Body", Vector3.Zero);
+        var ring = ModelKit.Node(body, "Ring", new Vector3(0f, 0.05f, 0f), new Vector3(2f, 1f, 2f));
         ring.gameObject.AddComponent<PulseRing>();
-        CardFx.Glow("Outer", ring, PrimitiveShape.Torus, Vector3.Zero, new Vector3(1f, 0.5f, 1f), new Color(1f, 0.3f, 0.25f, 0.95f));
-        CardFx.Glow("Inner", ring, PrimitiveShape.Torus, Vector3.Zero, new Vector3(0.45f, 0.5f, 0.45f), new Color(1f, 0.75f, 0.3f, 0.9f));
+        ModelKit.Glow(ring, "Outer", PrimitiveShape.Torus, new Color(1f, 0.3f, 0.25f, 0.95f), Vector3.Zero, new Vector3(1f, 0.5f, 1f));
+        ModelKit.Glow(ring, "Inner", PrimitiveShape.Torus, new Color(1f, 0.75f, 0.3f, 0.9f), Vector3.Zero, new Vector3(0.45f, 0.5f, 0.45f));
         for (var i = 0; i < 4; i++)
         {
             var angle = i * Mathf.PI * 0.5f;
-            var tick = CardFx.Glow("Tick" + i, ring, PrimitiveShape.Box, new Vector3(Mathf.Cos(angle) * 0.62f, 0f, Mathf.Sin(angle) * 0.62f), new Vector3(0.18f, 0.04f, 0.05f), Color.white);
+            var tick = ModelKit.Glow(ring, "Tick" + i, PrimitiveShape.Box, Color.white, new Vector3(Mathf.Cos(angle) * 0.62f, 0f, Mathf.Sin(angle) * 0.62f), new Vector3(0.18f, 0.04f, 0.05f));
             tick.transform.localRotation = Rotations.Euler(0f, -i * 90f, 0f);
         }
 
-        CardFx.Glow("Dot", body, PrimitiveShape.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(0.22f, 0.02f, 0.22f), new Color(1f, 0.3f, 0.25f, 1f));
+        ModelKit.Glow(body, "Dot", PrimitiveShape.Cylinder, new Color(1f, 0.3f, 0.25f, 1f), new Vector3(0f, 0.04f, 0f), new Vector3(0.22f, 0.02f, 0.22f));
         return root;
     }
 
     private static LineRenderer Line(string name, Transform parent, float start, float end)
     {
-        var line = CardFx.Child(name, parent, Vector3.Zero, Vector3.One).gameObject.AddComponent<LineRenderer>();
+        var line = ModelKit.Node(parent, name, Vector3.Zero, Vector3.One).gameObject.AddComponent<LineRenderer>();
         line.useWorldSpace = true;
         line.startWidth = start;
         line.endWidth = end;
