@@ -36,13 +36,9 @@ public static class RangeCircle
         sparks.shapeRadius = 1f;
         sparks.coneAngle = 80f;
         sparks.rateOverTime = 24f;
-        sparks.startLifetime = new FloatRange(0.45f, 0.8f);
-        sparks.startSpeed = new FloatRange(0.6f, 1.2f);
-        sparks.startSize = new FloatRange(0.08f, 0.16f);
+        sparks.Emits(speed: new(0.6f, 1.2f), lifetime: new(0.45f, 0.8f), size: new(0.08f, 0.16f), color: new Color(0.3f, 0.9f, 1f, 1f), alt: new Color(1f, 0.95f, 0.5f, 1f));
         sparks.endSizeScale = 0.3f;
         sparks.sprite = "spark";
-        sparks.startColor = new Color(0.3f, 0.9f, 1f, 1f);
-        sparks.startColorAlt = new Color(1f, 0.95f, 0.5f, 1f);
         sparks.simulationSpace = ParticleSimulationSpace.Local;
 
         var center = ModelKit.Node(root.transform, "Center", Vector3.Zero);

@@ -37,6 +37,18 @@ public abstract class TimedEffect<TLook> : Behaviour
 
     protected abstract void Show(in TLook look);
 
+    /// <summary>The colour <paramref name="part"/> was built with (white when it is missing): read it in Awake, before any look.</summary>
+    protected static Color BuiltColor(MeshPart? part) => part?.color ?? Color.white;
+
+    /// <summary>Puts <paramref name="look"/> on <paramref name="part"/> when the effect has one.</summary>
+    protected static void Apply(MeshPart? part, in PartLook look)
+    {
+        if (part is not null)
+        {
+            look.ApplyTo(part);
+        }
+    }
+
     /// <summary>Fast at first and settling at 1 (an out-quad over a share of a phase, clamped): how things burst out.</summary>
     protected static float Grow(float share) => (float)Eases.Evaluate(Ease.OutQuad, share);
 }

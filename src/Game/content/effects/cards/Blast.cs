@@ -4,11 +4,14 @@
 /// </summary>
 public sealed class Blast : TimedEffect<BlastLook>
 {
+    /// <summary>Swells to its size in the swell time, then fades out over the fade time.</summary>
     public MeshPart? fireball;
-    public MeshPart? shock;
     public float fireballSize = 3.4f;
     public float swellTime = 0.18f;
     public float fadeTime = 0.45f;
+
+    /// <summary>Races out from half a unit to its size and thins away, both over the shock time.</summary>
+    public MeshPart? shock;
     public float shockSize = 8f;
     public float shockTime = 0.5f;
 
@@ -29,20 +32,13 @@ public sealed class Blast : TimedEffect<BlastLook>
 
     protected override void Awake()
     {
-        fireballColor = fireball?.color ?? Color.white;
-        shockColor = shock?.color ?? Color.white;
+        fireballColor = BuiltColor(fireball);
+        shockColor = BuiltColor(shock);
     }
 
     protected override void Show(in BlastLook look)
     {
-        if (fireball is not null)
-        {
-            look.Fireball.ApplyTo(fireball);
-        }
-
-        if (shock is not null)
-        {
-            look.Shock.ApplyTo(shock);
-        }
+        Apply(fireball, look.Fireball);
+        Apply(shock, look.Shock);
     }
 }

@@ -4,13 +4,15 @@
 /// </summary>
 public sealed class GroundRune : TimedEffect<GroundRuneLook>
 {
-    public MeshPart? outer;
-    public MeshPart? inner;
-    public MeshPart? column;
+    /// <summary>Across the outer ring when grown; it grows, holds, then fades.</summary>
     public float size = 5f;
     public float growTime = 0.35f;
     public float holdTime = 1f;
     public float fadeTime = 0.4f;
+
+    public MeshPart? outer;
+    public MeshPart? inner;
+    public MeshPart? column;
 
     private Color outerColor;
     private Color innerColor;
@@ -31,26 +33,15 @@ public sealed class GroundRune : TimedEffect<GroundRuneLook>
 
     protected override void Awake()
     {
-        outerColor = outer?.color ?? Color.white;
-        innerColor = inner?.color ?? Color.white;
-        columnColor = column?.color ?? Color.white;
+        outerColor = BuiltColor(outer);
+        innerColor = BuiltColor(inner);
+        columnColor = BuiltColor(column);
     }
 
     protected override void Show(in GroundRuneLook look)
     {
-        if (outer is not null)
-        {
-            look.Outer.ApplyTo(outer);
-        }
-
-        if (inner is not null)
-        {
-            look.Inner.ApplyTo(inner);
-        }
-
-        if (column is not null)
-        {
-            look.Column.ApplyTo(column);
-        }
+        Apply(outer, look.Outer);
+        Apply(inner, look.Inner);
+        Apply(column, look.Column);
     }
 }

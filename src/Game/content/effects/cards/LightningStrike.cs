@@ -72,10 +72,7 @@ public sealed class LightningStrike : TimedEffect<LightningLook>
             branch.widthMultiplier = look.BranchWidth;
         }
 
-        if (flash is not null)
-        {
-            look.Flash.ApplyTo(flash);
-        }
+        Apply(flash, look.Flash);
 
         if (scorch is not null)
         {
