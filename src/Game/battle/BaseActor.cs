@@ -275,7 +275,7 @@ public abstract class BaseActor : Behaviour
         }
 
         var weapon = PoolingSystem.Instance.SpawnOnNewPooling(rangerWeapon, handPos.position);
-        BattleLinks.SetupWeapon(weapon, damage, currentTarget);
+        weapon.GetComponent<BaseWeapon>()?.SetupWeapon(damage, currentTarget);
     }
 
     public virtual void TakeDamage(int damage)
@@ -408,7 +408,8 @@ public abstract class BaseActor : Behaviour
         }
         else
         {
-            BattleLinks.MeleeAtkSFX();
+            var sound = SoundManager.InstanceIfAny;
+            sound?.PlaySound(sound.MeleeAtkSFX);
             target.TakeDamage(damage);
         }
 
@@ -463,7 +464,7 @@ public abstract class BaseActor : Behaviour
         }
     }
 
-    protected bool TryGetRow(EnumPrefab prefab, out ActorData? row)
+    protected bool TryGetRow(EnumPrefab prefab, [NotNullWhen(true)] out ActorData? row)
     {
         row = null;
         var table = DataManager.Instance.actorDict;
@@ -549,17 +550,11 @@ public abstract class BaseActor : Behaviour
     /// </summary>
     private void DespawnAfterDeath()
     {
-        try
+        // Given back already (the match was despawned) or spawned again since: not ours to take. Anything else
+        // that goes wrong here is a fault, reported by the queue.
+        if (this.Exists() && life == despawnQueuedLife && gameObject.activeSelf && IsDying)
         {
-            // Given back already (the match was despawned) or spawned again since: not ours to take.
-            if (this.Exists() && life == despawnQueuedLife && gameObject.activeSelf && IsDying)
-            {
-                PoolingSystem.Instance.RemoveObject(gameObject);
-            }
-        }
-        catch (Exception ex)
-        {
-            Log.Warning($"The give-back of a dead unit failed and was skipped: {ex.Message}");
+            PoolingSystem.Instance.RemoveObject(gameObject);
         }
     }
 
