@@ -125,6 +125,27 @@ public sealed class TimedEffectTests
         Same(once.Look(1f), once.Seen(), "after a second");
     }
 
+    [Fact]
+    public void The_effects_make_no_garbage_while_they_play()
+    {
+        using var host = new TestHost();
+        var templates = new[]
+        {
+            CardEffectTemplates.Lightning, CardEffectTemplates.Meteor, CardEffectTemplates.SummonMeteor, CardEffectTemplates.Explosion,
+            CardEffectTemplates.Transform, CardEffectTemplates.Target,
+        };
+        foreach (var template in templates)
+        {
+            template.Instantiate();
+        }
+
+        host.StepFrames(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.StepFrames(60);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static T Effect<T>(Template template)
         where T : Behaviour => template.Instantiate().GetComponentInChildren<T>()!;
 

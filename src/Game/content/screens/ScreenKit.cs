@@ -12,7 +12,9 @@
 ///     var screen = root.gameObject.AddComponent&lt;PauseCanvas&gt;();
 ///     ScreenKit.Popup(root, "Panel", "PAUSED", new Vector2(820f, 900f), out var board);
 ///     ScreenKit.OnTap(ScreenKit.CloseButton(board), screen.Resume, TapGuard.Leaves);
-///     screen.gold = ScreenKit.Number(board, "Gold", ScreenKit.Top, new Vector2(0f, -200f), new Vector2(400f, 90f), ScreenKit.Heading, ScreenPalette.Gold);
+///     ScreenKit.Icon(board, "coin", ScreenKit.Top, new Vector2(-190f, -200f), 100f);
+///     screen.gold = ScreenKit.Number(board, "Gold", ScreenKit.Top, new Vector2(40f, -200f), new Vector2(360f, 90f), ScreenKit.Heading, ScreenPalette.Gold);
+///     ScreenKit.Label(board, "Music", "MUSIC", ScreenKit.Body, ScreenPalette.Text, TextAnchor.MiddleLeft, ScreenKit.Centre, new Vector2(-150f, 60f), new Vector2(360f, 80f));
 ///     screen.music = ScreenKit.Toggle(board, "Music", ScreenKit.Centre, new Vector2(200f, 60f), isOn: true);
 ///     screen.volume = ScreenKit.Slider(board, "Volume", ScreenKit.Centre, new Vector2(0f, -60f), new Vector2(640f, 34f), 0f, 1f, 0.8f);
 ///     var home = ScreenKit.TextButton(board, "Btn_Home", ButtonLook.Danger, "HOME", ScreenKit.Heading, ScreenKit.Bottom, new Vector2(0f, 110f), new Vector2(440f, 130f));

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 
 /// <summary>
 /// A burning rock that dives onto its object from high over the army, coming in at the top of the screen (the
@@ -17,6 +18,7 @@ public sealed class MeteorFall : TimedEffect<MeteorLook>
     /// <summary>Degrees a second about the rock's x axis; it turns 0.6 times as fast about its y axis.</summary>
     public float spinSpeed = 540f;
 
+    private readonly List<MeshPart> rockParts = new();
     private bool landed;
 
     public override MeteorLook LookAt(float age)
@@ -46,6 +48,9 @@ public sealed class MeteorFall : TimedEffect<MeteorLook>
         var axis = new Vector3(frame.X, frame.Y, frame.Z) / sin;
         return Rotations.AngleAxis(2f * half * Mathf.Rad2Deg * 60f * seconds, axis);
     }
+
+    // Found once: the landing would otherwise make a new array each time a meteor strikes.
+    protected override void Awake() => rock?.gameObject.GetComponentsInChildren(rockParts, includeInactive: true);
 
     protected override void Restart()
     {
@@ -81,22 +86,16 @@ public sealed class MeteorFall : TimedEffect<MeteorLook>
             trail.emitting = false;
         }
 
-        foreach (var part in rock.GetComponentsInChildren<MeshPart>())
-        {
-            part.enabled = false;
-        }
+        ShowRock(false);
     }
 
-    protected override void OnDisable()
-    {
-        if (rock is null)
-        {
-            return;
-        }
+    protected override void OnDisable() => ShowRock(true);
 
-        foreach (var part in rock.GetComponentsInChildren<MeshPart>(true))
+    private void ShowRock(bool show)
+    {
+        for (var i = 0; i < rockParts.Count; i++)
         {
-            part.enabled = true;
+            rockParts[i].enabled = show;
         }
     }
 }
