@@ -49,7 +49,7 @@ public sealed class DesktopApp : IDisposable
     public void Open(Action<EngineHost> registerScenes, string defaultScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (options.NoMsaa ? 0 : ConfigFlags.Msaa4xHint));
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Monster Battle");
         if (!Raylib.IsWindowReady())
         {
@@ -90,8 +90,10 @@ public sealed class DesktopApp : IDisposable
         // Script positions and the picture's shape refer to the virtual screen the game starts with.
         referenceWidth = host.Platform.screenWidth;
         referenceHeight = host.Platform.screenHeight;
-        ReportDisplay(host);
         registerScenes(host);
+        // The first scene may read the screen as it wakes (the game's manager fits its resolution to it): it must
+        // see this window, not the engine's default.
+        ReportDisplay(host);
         var scene = options.Scene ?? defaultScene;
         if (!host.Scenes.IsRegistered(scene))
         {
