@@ -2,7 +2,7 @@ using System;
 using System.Globalization;
 
 /// <summary>The game's own command-line switches; everything else on the line belongs to the desktop.</summary>
-public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool AutoStart = false, int? Level = null, bool Demo = false, double ClockOffsetHours = 0d)
+public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool AutoStart = false, int? Level = null, bool Demo = false, double ClockOffsetHours = 0d, bool Defense = false, int? DefenseLevel = null)
 {
     public static GameLaunchOptions Default { get; } = new(false, null);
 
@@ -13,8 +13,9 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
 
     /// <summary>
     /// Reads --cheat, --test-level FILE, --autostart, --demo, --level N (the saved level to start at, a whole number
-    /// from 0) and --clock-offset HOURS (moves the clock of the daily reward and the lucky spin; may be negative or
-    /// fractional); a switch without its value is refused.
+    /// from 0), --defense [N] (start in the defense mode, at saved defense level N when given) and --clock-offset
+    /// HOURS (moves the clock of the daily reward and the lucky spin; may be negative or fractional); a switch
+    /// without its value is refused.
     /// </summary>
     public static GameLaunchOptions Parse(string[] args)
     {
@@ -24,6 +25,8 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
         var demo = false;
         string? testLevel = null;
         int? level = null;
+        var defense = false;
+        int? defenseLevel = null;
         var offset = 0d;
         for (var i = 0; i < args.Length; i++)
         {
@@ -57,6 +60,20 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
                     level = n;
                     i++;
                     break;
+                case "--defense":
+                    defense = true;
+                    if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        if (!TryParseLevel(args[i + 1], out var d))
+                        {
+                            throw new ArgumentException("--defense takes the saved defense level to start at, a whole number from 0, or nothing.", nameof(args));
+                        }
+
+                        defenseLevel = d;
+                        i++;
+                    }
+
+                    break;
                 case "--clock-offset":
                     if (i + 1 >= args.Length || !TryParseHours(args[i + 1], out offset))
                     {
@@ -68,7 +85,7 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
             }
         }
 
-        return new GameLaunchOptions(cheat, testLevel, autoStart, level, demo, offset);
+        return new GameLaunchOptions(cheat, testLevel, autoStart, level, demo, offset, defense, defenseLevel);
     }
 
     public static bool TryParseLevel(string text, out int level) =>

@@ -1,0 +1,55 @@
+/// <summary>
+/// The army card of the defense hand: the colour's unit face on a card of the colour's hue, the energy each unit
+/// costs, and a bright frame while it is the card being painted with.
+/// </summary>
+internal static class ArmyCardTemplate
+{
+    public static readonly Vector2 Size = new(190f, 250f);
+
+    private static readonly string[] Faces = { "face_blue", "face_green", "face_yellow", "face_purple", "face_red" };
+
+    public static GameObject Build()
+    {
+        var root = RectTransform.Create(EnumPrefab.Prefab_Army_Card_DM.ToString());
+        root.sizeDelta = Size;
+        var card = root.gameObject.AddComponent<DM_SpawnCard>();
+        card.type = EnumPrefab.Prefab_Army_Card_DM;
+        var layout = root.gameObject.AddComponent<LayoutElement>();
+        layout.preferredWidth = Size.X;
+        layout.preferredHeight = Size.Y;
+
+        var selected = ScreenKit.Stretch(root, "Selected", -10f);
+        ScreenKit.Panel(selected, ScreenPalette.Gold, 40f, ScreenPalette.GoldDeep, Color.white, 6f);
+        card.bgSelected = selected.gameObject;
+
+        var face = ScreenKit.Stretch(root, "Face");
+        var back = ScreenKit.Panel(face, ScreenPalette.Card, 34f, ScreenPalette.CardBottom, ScreenPalette.PanelEdge, 5f);
+        back.raycastTarget = true;
+        card.bg = ScreenKit.Stretch(root, "Dim").gameObject;
+        ScreenKit.Panel((RectTransform)card.bg.transform, new Color(0.1f, 0.06f, 0.2f, 0.28f), 34f, shadow: false);
+
+        var blue = ScreenKit.Icon(root, Faces[0], ScreenKit.Centre, new Vector2(0f, 22f), 130f);
+        card.blueArmy = blue.gameObject;
+        var pictures = ScreenKit.Rect(root, "ArmyPictures", ScreenKit.Centre, new Vector2(0f, 22f), new Vector2(130f, 130f));
+        var picture = pictures.gameObject.AddComponent<PictureSwitch>();
+        string[] names = { "army_green", "army_orange", "army_purple", "army_red" };
+        for (var i = 0; i < names.Length; i++)
+        {
+            var icon = ScreenKit.Icon(pictures, Faces[i + 1], ScreenKit.Centre, Vector2.Zero, 130f);
+            icon.gameObject.name = names[i];
+        }
+
+        picture.Show(names[0]);
+        card.armyImg = picture;
+
+        var cost = ScreenKit.Rect(root, "Cost", ScreenKit.Bottom, new Vector2(0f, 34f), new Vector2(150f, 54f));
+        ScreenKit.Panel(cost, ScreenPalette.Ink, 27f, shadow: false);
+        ScreenKit.Icon(cost, "bolt", ScreenKit.Left, new Vector2(28f, 0f), 40f, ScreenPalette.Gold);
+        card.energyTxt = ScreenKit.Label(cost, "Energy", "8", ScreenKit.Note, Color.white, TextAnchor.MiddleCenter, ScreenKit.Centre, new Vector2(16f, 0f), new Vector2(100f, 50f));
+
+        var button = root.gameObject.AddComponent<Button>();
+        button.targetGraphic = back;
+        button.onClick.AddListener(card.Btn_OnClick);
+        return root.gameObject;
+    }
+}

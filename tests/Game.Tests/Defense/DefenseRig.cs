@@ -1,0 +1,138 @@
+using System;
+using Vector2 = System.Numerics.Vector2;
+using System.Collections.Generic;
+
+namespace Game.Tests.Defense;
+
+/// <summary>
+/// The "DefenseMode" scene on a fresh test host, built from a save record (a new player unless given) and, when
+/// given, a test level record, with the real screens registered. Two frames have run when <see cref="Open"/>
+/// returns: the level is set up and the defense screen is open on its start view, as the loading screen leaves it.
+/// </summary>
+internal sealed class DefenseRig : IDisposable
+{
+    private DefenseRig(TestHost host) => Host = host;
+
+    public TestHost Host { get; }
+
+    public DefenseModeManager Match => DefenseModeManager.Instance;
+
+    public DM_LevelSpawner Levels => DM_LevelSpawner.Instance;
+
+    public EnemySpawner Waves => EnemySpawner.Instance;
+
+    public ActorManager Actors => ActorManager.Instance;
+
+    public PlayerManager_DM Energy => PlayerManager_DM.Instance;
+
+    public ArmySpawner Army => ArmySpawner.Instance;
+
+    public WavePointMarker Markers => WavePointMarker.Instance;
+
+    public DefenseModeCanvas Screen => DefenseModeCanvas.Loaded!;
+
+    public PlayerData Save => DataManager.Instance.playerData;
+
+    public static DefenseRig Open(DM_LevelData? level = null, Action<PlayerData>? save = null, int seed = 1)
+    {
+        var rig = new DefenseRig(new TestHost(new HostOptions { Seed = seed }));
+        try
+        {
+            ShellScreens.Register(rig.Host);
+            if (save is not null)
+            {
+                var record = new PlayerData();
+                save(record);
+                PlayerPrefs.SetString(KEY.GAME_DATA, JsonRecord.ToJson(record));
+            }
+
+            rig.Host.Scenes.Register(Constant.DEFENSE_MODE_SCENE, DefenseScene.Build);
+            rig.Host.Scenes.Register(Constant.GAME_PLAY_SCENE, static () => new GameObject("FieldStandIn"));
+            rig.Host.Scenes.Register("DefenseBoot", () =>
+            {
+                var data = new GameObject("DataManager").AddComponent<DataManager>();
+                data.actors = ActorTableLoader.LoadDefault();
+                data.SetupActorDict();
+                _ = new GameObject("SoundManager").AddComponent<SoundManager>();
+                var ui = new GameObject("UIManager").AddComponent<UIManager>();
+                var canvas = ShellWidgets.ScreenCanvas("Screens", 10);
+                canvas.SetParent(ui.transform, false);
+                ui.CanvasParentTF = canvas;
+                DefenseScene.EnsureManagers();
+            });
+            rig.Host.Scenes.LoadNow("DefenseBoot");
+            rig.Host.Step();
+            rig.Host.Scenes.LoadNow(Constant.DEFENSE_MODE_SCENE);
+            if (level is not null)
+            {
+                var match = DefenseModeManager.Instance;
+                match.isTest = true;
+                match.testLevel = level;
+            }
+
+            rig.Host.StepFrames(2);
+            GameManager.LoadDefenseMode();
+            rig.Host.Step();
+            return rig;
+        }
+        catch
+        {
+            rig.Host.Dispose();
+            throw;
+        }
+    }
+
+    public void Seconds(float seconds) => Host.StepSecondsOf(seconds);
+
+    public void Frames(int frames) => Host.StepFrames(frames);
+
+    /// <summary>Where a point of the field shows on the screen.</summary>
+    public static Vector2 ScreenOf(Vector3 world)
+    {
+        var s = Camera.main!.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>A tap on a widget's middle, as the pointer would make it.</summary>
+    public void Tap(Component widget) => Host.Tap(((RectTransform)widget.transform).screenQuad.center);
+
+    /// <summary>The start button, then the start panel's slide: the match is running when this returns.</summary>
+    public void Start()
+    {
+        Screen.Btn_SetupGamePlay();
+        Seconds(DefenseModeCanvas.StartPanelSlide + 0.1f);
+        if (Screen.showTut)
+        {
+            // The first level's lesson waits for a tap; that tap brings nobody out.
+            Host.Tap(new Vector2(540f, 1500f));
+        }
+    }
+
+    /// <summary>Presses on a spot of the field, holds it for <paramref name="frames"/> frames and lets go.</summary>
+    public void Paint(Vector3 world, int frames = 3)
+    {
+        Host.PointerDown(ScreenOf(world));
+        Host.StepFrames(frames);
+        Host.PointerUp(ScreenOf(world));
+        Host.Step();
+    }
+
+    /// <summary>A drag over the field from one spot to another.</summary>
+    public void DragOver(Vector3 from, Vector3 to, int frames) => Host.Drag(ScreenOf(from), ScreenOf(to), frames);
+
+    public List<EnemyActor> LiveEnemies()
+    {
+        var list = new List<EnemyActor>();
+        foreach (var actor in Actors.enemyList)
+        {
+            if (actor is EnemyActor enemy && !enemy.IsDead)
+            {
+                list.Add(enemy);
+            }
+        }
+
+        return list;
+    }
+
+    public void Dispose() => Host.Dispose();
+}
