@@ -1,6 +1,8 @@
 using System;
-using Vector2 = System.Numerics.Vector2;
 using System.Collections.Generic;
+using Game.Tests.Screens;
+using KZR.Ads;
+using Vector2 = System.Numerics.Vector2;
 
 namespace Game.Tests.Defense;
 
@@ -33,11 +35,23 @@ internal sealed class DefenseRig : IDisposable
 
     public PlayerData Save => DataManager.Instance.playerData;
 
+    public ScriptedAds Ads { get; private set; } = null!;
+
+    public AnalyticsLog Analytics { get; private set; } = null!;
+
+    public RecordingAudioDevice Audio { get; } = new();
+
+    /// <summary>How often the named sound slot played.</summary>
+    public int Played(string slot) => Audio.Count(AudioDeviceCallKind.OneShot, slot);
+
     public static DefenseRig Open(DM_LevelData? level = null, Action<PlayerData>? save = null, int seed = 1)
     {
+        ServiceOptions.Reset();
+        ServiceOptions.NoAds = true;
         var rig = new DefenseRig(new TestHost(new HostOptions { Seed = seed }));
         try
         {
+            rig.Host.GetSystem<AudioSystem>().Device = rig.Audio;
             ShellScreens.Register(rig.Host);
             if (save is not null)
             {
@@ -53,7 +67,20 @@ internal sealed class DefenseRig : IDisposable
                 var data = new GameObject("DataManager").AddComponent<DataManager>();
                 data.actors = ActorTableLoader.LoadDefault();
                 data.SetupActorDict();
-                _ = new GameObject("SoundManager").AddComponent<SoundManager>();
+                var sounds = new GameObject("SoundManager").AddComponent<SoundManager>();
+                foreach (var slot in Slots)
+                {
+                    var info = (SoundInfor)typeof(SoundManager).GetField(slot)!.GetValue(sounds)!;
+                    info.Clip = new AudioClip(slot, 1000, 1, new float[50]);
+                    info.Volume = 1f;
+                }
+
+                rig.Analytics = AnalyticsLog.Install();
+                var adsManager = new GameObject("AdsManager").AddComponent<AdsManager>();
+                rig.Ads = new GameObject("ScriptedAds").AddComponent<ScriptedAds>();
+                rig.Ads.transform.SetParent(adsManager.transform, false);
+                adsManager.enableAds = true;
+                adsManager.ads = rig.Ads;
                 var ui = new GameObject("UIManager").AddComponent<UIManager>();
                 var canvas = ShellWidgets.ScreenCanvas("Screens", 10);
                 canvas.SetParent(ui.transform, false);
@@ -134,5 +161,41 @@ internal sealed class DefenseRig : IDisposable
         return list;
     }
 
-    public void Dispose() => Host.Dispose();
+    public static readonly string[] Slots =
+    {
+        nameof(SoundManager.UI_Click), nameof(SoundManager.CoinSFX), nameof(SoundManager.Reward_SFX), nameof(SoundManager.SheepSFX),
+        nameof(SoundManager.Card_Use_Fail), nameof(SoundManager.Spawn_Army_SFX), nameof(SoundManager.Spawn_Energy_SFX),
+        nameof(SoundManager.MeleeAtkSFX), nameof(SoundManager.YeahSFX), nameof(SoundManager.Gift_Show_Up_SFX),
+        nameof(SoundManager.Win_SFX), nameof(SoundManager.Lose_SFX),
+    };
+
+    /// <summary>An enemy of the pool put on the field by hand, walking the given wave's path from <paramref name="at"/>.</summary>
+    public EnemyActor PlaceEnemy(Vector3 at, int wave = 0, int health = 40, bool inZone = false)
+    {
+        var go = PoolingSystem.Instance.SpawnOnParent(EnumPrefab.Prefab_Enemy_DM, Waves.transform);
+        go.transform.position = at;
+        var enemy = go.GetComponent<EnemyActor>()!;
+        enemy.InitPath(Waves.GetPath(wave)!);
+        enemy.UpdateAttributes(health, 6);
+        enemy.isInAttack = inZone;
+        return enemy;
+    }
+
+    /// <summary>An army unit of the pool put on the field by hand, with its stat row applied.</summary>
+    public BaseActor_DM PlaceUnit(EnumPrefab template, Vector3 at)
+    {
+        var go = PoolingSystem.Instance.SpawnOnParent(template, Army.transform);
+        go.transform.position = at;
+        var unit = go.GetComponent<BaseActor_DM>()!;
+        unit.UpdateAttribute(DataManager.Instance.actorDict![unit.id]);
+        return unit;
+    }
+
+    public bool IsOpen(UIID id) => UIManager.Instance.IsOpenedUI(id);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ServiceOptions.Reset();
+    }
 }

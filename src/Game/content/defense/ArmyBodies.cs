@@ -19,9 +19,10 @@ internal static class ArmyBodies
         model.transform.localRotation = Rotations.Euler(0f, 180f, 0f);
 
         var col = root.AddComponent<CapsuleCollider>();
-        col.center = new Vector3(0f, 0.14f, 0f);
-        col.radius = 0.09f + (0.01f * lv);
-        col.height = 0.3f + (0.05f * lv);
+        var s = DefenseLayout.UnitScale * (1f + (0.15f * lv));
+        col.center = new Vector3(0f, 0.45f * s, 0f);
+        col.radius = 0.32f * s;
+        col.height = 0.9f * s;
         var agent = root.AddComponent<NavMeshAgent>();
         agent.speed = DefenseLayout.ArmySpeed;
         agent.acceleration = 12f;

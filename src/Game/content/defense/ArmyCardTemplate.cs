@@ -4,7 +4,7 @@
 /// </summary>
 internal static class ArmyCardTemplate
 {
-    public static readonly Vector2 Size = new(190f, 250f);
+    public static readonly Vector2 Size = new(170f, 210f);
 
     private static readonly string[] Faces = { "face_blue", "face_green", "face_yellow", "face_purple", "face_red" };
 
@@ -28,21 +28,21 @@ internal static class ArmyCardTemplate
         card.bg = ScreenKit.Stretch(root, "Dim").gameObject;
         ScreenKit.Panel((RectTransform)card.bg.transform, new Color(0.1f, 0.06f, 0.2f, 0.28f), 34f, shadow: false);
 
-        var blue = ScreenKit.Icon(root, Faces[0], ScreenKit.Centre, new Vector2(0f, 22f), 130f);
+        var blue = ScreenKit.Icon(root, Faces[0], ScreenKit.Centre, new Vector2(0f, 24f), 116f);
         card.blueArmy = blue.gameObject;
-        var pictures = ScreenKit.Rect(root, "ArmyPictures", ScreenKit.Centre, new Vector2(0f, 22f), new Vector2(130f, 130f));
+        var pictures = ScreenKit.Rect(root, "ArmyPictures", ScreenKit.Centre, new Vector2(0f, 24f), new Vector2(116f, 116f));
         var picture = pictures.gameObject.AddComponent<PictureSwitch>();
         string[] names = { "army_green", "army_orange", "army_purple", "army_red" };
         for (var i = 0; i < names.Length; i++)
         {
-            var icon = ScreenKit.Icon(pictures, Faces[i + 1], ScreenKit.Centre, Vector2.Zero, 130f);
+            var icon = ScreenKit.Icon(pictures, Faces[i + 1], ScreenKit.Centre, Vector2.Zero, 116f);
             icon.gameObject.name = names[i];
         }
 
         picture.Show(names[0]);
         card.armyImg = picture;
 
-        var cost = ScreenKit.Rect(root, "Cost", ScreenKit.Bottom, new Vector2(0f, 34f), new Vector2(150f, 54f));
+        var cost = ScreenKit.Rect(root, "Cost", ScreenKit.Bottom, new Vector2(0f, 32f), new Vector2(140f, 50f));
         ScreenKit.Panel(cost, ScreenPalette.Ink, 27f, shadow: false);
         ScreenKit.Icon(cost, "bolt", ScreenKit.Left, new Vector2(28f, 0f), 40f, ScreenPalette.Gold);
         card.energyTxt = ScreenKit.Label(cost, "Energy", "8", ScreenKit.Note, Color.white, TextAnchor.MiddleCenter, ScreenKit.Centre, new Vector2(16f, 0f), new Vector2(100f, 50f));

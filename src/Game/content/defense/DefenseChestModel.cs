@@ -5,7 +5,7 @@
 /// </summary>
 internal static class DefenseChestModel
 {
-    public const float Scale = 0.34f;
+    public const float Scale = 0.42f;
 
     private static AnimatorController? controller;
 

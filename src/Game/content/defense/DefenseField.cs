@@ -8,7 +8,7 @@ using System;
 /// </summary>
 internal static class DefenseField
 {
-    public const float TrailWidth = 0.46f;
+    public const float TrailWidth = 0.36f;
 
     private static readonly Color Meadow = Color.FromHex("#5FB548");
     private static readonly Color MeadowDark = Color.FromHex("#4C9A3B");
@@ -129,7 +129,7 @@ internal static class DefenseField
     /// <summary>Our camp behind the line: a palisade with a gate, blue banners and two tents.</summary>
     private static void Camp(Transform root)
     {
-        var z = 2.65f;
+        var z = 2.5f;
         for (var i = -11; i <= 11; i++)
         {
             var x = i * 0.26f;
@@ -145,13 +145,14 @@ internal static class DefenseField
 
         for (var side = -1; side <= 1; side += 2)
         {
-            ModelKit.Part(root, "GateTower", PrimitiveShape.Box, Wood.Shade(0.85f), new Vector3(side * 0.55f, 0.36f, z), new Vector3(0.22f, 0.72f, 0.22f)).castShadow = true;
-            ModelKit.Part(root, "TowerRoof", PrimitiveShape.Cone, Ours, new Vector3(side * 0.55f, 0.82f, z), new Vector3(0.34f, 0.22f, 0.34f));
-            ModelKit.Part(root, "Banner", PrimitiveShape.Box, Ours, new Vector3(side * 0.55f, 0.5f, z - 0.12f), new Vector3(0.16f, 0.26f, 0.02f)).emission = 0.2f;
+            ModelKit.Part(root, "GateTower", PrimitiveShape.Box, Wood.Shade(0.85f), new Vector3(side * 0.55f, 0.5f, z), new Vector3(0.26f, 1f, 0.26f)).castShadow = true;
+            ModelKit.Part(root, "TowerRoof", PrimitiveShape.Cone, Ours, new Vector3(side * 0.55f, 1.14f, z), new Vector3(0.4f, 0.3f, 0.4f));
+            ModelKit.Part(root, "Banner", PrimitiveShape.Box, Ours, new Vector3(side * 0.55f, 0.72f, z - 0.14f), new Vector3(0.2f, 0.32f, 0.02f)).emission = 0.2f;
+            ModelKit.Part(root, "BannerShield", PrimitiveShape.Sphere, Color.white, new Vector3(side * 0.55f, 0.74f, z - 0.16f), new Vector3(0.09f, 0.1f, 0.01f)).emission = 0.3f;
             Tent(root, new Vector3(side * 1.5f, 0f, z + 0.75f));
         }
 
-        ModelKit.Part(root, "GateBeam", PrimitiveShape.Box, Wood.Shade(0.8f), new Vector3(0f, 0.66f, z), new Vector3(1.2f, 0.09f, 0.12f));
+        ModelKit.Part(root, "GateBeam", PrimitiveShape.Box, Wood.Shade(0.8f), new Vector3(0f, 0.9f, z), new Vector3(1.2f, 0.1f, 0.12f));
     }
 
     private static void Tent(Transform root, Vector3 at)
@@ -165,7 +166,7 @@ internal static class DefenseField
     {
         var p = DefensePaths.Lane((DM_PathType)path);
         var outward = Vector3.Normalize(p[0] - p[1]);
-        var at = p[0] + (outward * 1.05f);
+        var at = p[0] + (outward * 0.62f);
         var yaw = MathF.Atan2(-outward.X, -outward.Z) * Mathf.Rad2Deg;
         var gate = ModelKit.Node(root, "Gate" + (path + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), at);
         gate.localRotation = Rotations.Euler(0f, yaw, 0f);

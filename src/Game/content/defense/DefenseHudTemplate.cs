@@ -21,31 +21,35 @@ internal static class DefenseHudTemplate
         game.gameObject.SetActive(false);
     }
 
+    /// <summary>Hand tray: 250 high over the banner's strip; the energy bar sits on its top edge.</summary>
+    public const float HandHeight = 250f;
+
     private static void BuildBars(RectTransform game, DefenseModeCanvas screen)
     {
-        var board = ScreenKit.Rect(game, "Bars", ScreenKit.Top, new Vector2(-30f, -150f), new Vector2(640f, 190f), new Vector2(0.5f, 1f));
-        ScreenKit.Panel(board, ScreenPalette.Ink.WithAlpha(0.78f), 40f, null, ScreenPalette.PanelEdge, 4f);
+        // The wave bar shares the top row with the gold and the home button, leaving the field free.
+        var waveBoard = ScreenKit.Rect(game, "WaveBar", ScreenKit.Top, new Vector2(0f, -88f), new Vector2(420f, 84f));
+        ScreenKit.Panel(waveBoard, ScreenPalette.Ink.WithAlpha(0.8f), 42f, null, ScreenPalette.PanelEdge, 4f, shadow: false);
+        var waves = ShellWidgets.Bar("Waves", waveBoard, ScreenKit.Centre, new Vector2(290f, 34f), WaveColor);
+        waves.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(28f, -10f);
+        screen.waveSlider = waves;
+        ScreenKit.Label(waveBoard, "WaveLabel", "WAVES", 26, ScreenPalette.TextSoft, TextAnchor.MiddleCenter, ScreenKit.Top, new Vector2(28f, -18f), new Vector2(200f, 30f), outline: false);
+        ScreenKit.Icon(waveBoard, "face_enemy", ScreenKit.Left, new Vector2(44f, 0f), 64f);
 
-        var energy = ShellWidgets.Bar("EnergyBar", board, new Vector2(0.5f, 0.72f), new Vector2(440f, 58f), EnergyColor);
+        var energyBoard = ScreenKit.Rect(game, "EnergyBar", ScreenKit.Bottom, new Vector2(0f, ScreenKit.SafeBottom + HandHeight + 30f), new Vector2(640f, 84f));
+        ScreenKit.Panel(energyBoard, ScreenPalette.Ink.WithAlpha(0.85f), 42f, null, EnergyColor.WithAlpha(0.9f), 4f);
+        var energy = ShellWidgets.Bar("Energy", energyBoard, ScreenKit.Centre, new Vector2(500f, 52f), EnergyColor);
         energy.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(40f, 0f);
         screen.energySlider = energy;
         screen.energyFillImg = energy.fillRect!.GetComponent<Image>();
-        var icon = ScreenKit.Icon(board, "bolt", new Vector2(0f, 0.72f), new Vector2(70f, 0f), 84f);
-        screen.energyIconImg = icon;
-        screen.energyTxt = ScreenKit.Label(energy.transform, "EnergyText", "30/30", 40, Color.white, TextAnchor.MiddleCenter, ScreenKit.Centre, Vector2.Zero, new Vector2(420f, 56f));
-
-        var waves = ShellWidgets.Bar("WaveBar", board, new Vector2(0.5f, 0.27f), new Vector2(440f, 40f), WaveColor);
-        waves.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(40f, 0f);
-        screen.waveSlider = waves;
-        ScreenKit.Label(board, "WaveLabel", "WAVES", ScreenKit.Small, ScreenPalette.TextSoft, TextAnchor.MiddleCenter, new Vector2(0f, 0.27f), new Vector2(70f, 0f), new Vector2(130f, 44f));
-        ScreenKit.Icon(waves.transform, "sword", ScreenKit.Right, new Vector2(6f, 0f), 60f, Color.white);
+        screen.energyIconImg = ScreenKit.Icon(energyBoard, "bolt", ScreenKit.Left, new Vector2(52f, 2f), 78f);
+        screen.energyTxt = ScreenKit.Label(energy.transform, "EnergyText", "30/30", 40, Color.white, TextAnchor.MiddleCenter, ScreenKit.Centre, Vector2.Zero, new Vector2(480f, 52f));
     }
 
     private static void BuildHand(RectTransform game, DefenseModeCanvas screen)
     {
-        var tray = ScreenKit.Rect(game, "Hand", ScreenKit.Bottom, new Vector2(0f, ScreenKit.SafeBottom + 150f), new Vector2(1040f, 290f));
+        var tray = ScreenKit.Rect(game, "Hand", ScreenKit.Bottom, new Vector2(0f, ScreenKit.SafeBottom), new Vector2(1040f, HandHeight), new Vector2(0.5f, 0f));
         ScreenKit.Panel(tray, ScreenPalette.Ink.WithAlpha(0.55f), 56f, shadow: false);
-        var container = ScreenKit.Stretch(tray, "Cards", 20f);
+        var container = ScreenKit.Stretch(tray, "Cards", 12f);
         var layout = container.gameObject.AddComponent<HorizontalLayoutGroup>();
         layout.spacing = 26f;
         layout.childAlignment = TextAnchor.MiddleCenter;

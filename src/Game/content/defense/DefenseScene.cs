@@ -7,9 +7,9 @@
 /// </summary>
 public static class DefenseScene
 {
-    public static readonly Vector3 CameraPosition = new(0f, 6.9f, 6.1f);
-    public static readonly Vector3 CameraEuler = new(52f, 180f, 0f);
-    public const float CameraFieldOfView = 44f;
+    public static readonly Vector3 CameraPosition = new(0f, 9.6f, 4.6f);
+    public static readonly Vector3 CameraEuler = new(65f, 180f, 0f);
+    public const float CameraFieldOfView = 56f;
 
     public static void Build()
     {

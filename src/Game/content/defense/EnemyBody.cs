@@ -11,7 +11,7 @@ internal static class EnemyBody
     public static GameObject Build()
     {
         var root = new GameObject(EnumPrefab.Prefab_Enemy_DM.ToString()) { tag = Constant.ENEMY_TAG, layer = BattleLayers.Units };
-        var model = EnemyModels.Build(1);
+        var model = EnemyModels.Build(0);
         model.name = "Model";
         model.transform.SetParent(root.transform, false);
         model.transform.localScale = Vector3.One * DefenseLayout.UnitScale;
@@ -21,9 +21,9 @@ internal static class EnemyBody
         sheep.transform.localScale = Vector3.One * DefenseLayout.UnitScale;
 
         var col = root.AddComponent<CapsuleCollider>();
-        col.center = new Vector3(0f, 0.14f, 0f);
-        col.radius = 0.09f;
-        col.height = 0.3f;
+        col.center = new Vector3(0f, 0.45f * DefenseLayout.UnitScale, 0f);
+        col.radius = 0.32f * DefenseLayout.UnitScale;
+        col.height = 0.9f * DefenseLayout.UnitScale;
         var agent = root.AddComponent<NavMeshAgent>();
         agent.acceleration = 10f;
         agent.radius = BaseActor_DM.AgentRadius;
@@ -64,7 +64,7 @@ internal static class EnemyBody
         var blob = shadow.AddComponent<SpriteRenderer>();
         blob.sprite = "circle";
         blob.color = new Color(0.05f, 0.04f, 0.08f, 0.35f);
-        blob.size = new Vector2(0.26f, 0.26f);
+        blob.size = new Vector2(0.8f, 0.8f) * DefenseLayout.UnitScale;
         blob.faceCamera = false;
         enemy.fakeShadow = shadow;
         return root;
