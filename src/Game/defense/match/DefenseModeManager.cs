@@ -25,9 +25,13 @@ public sealed class DefenseModeManager : Singleton<DefenseModeManager>
     /// <summary>How the match was decided; set with <see cref="isEndGame"/>.</summary>
     public DefenseOutcome outcome;
 
+    /// <summary>
+    /// The match clock runs from the start until the match is decided; after a win the match stays started (the
+    /// victory screen reads the clock), but the seconds spent on the way to that screen are not play.
+    /// </summary>
     protected override void Update()
     {
-        if (isStartGame)
+        if (isStartGame && !isEndGame)
         {
             timer += Time.deltaTime;
         }
