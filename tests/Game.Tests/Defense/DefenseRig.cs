@@ -76,11 +76,8 @@ internal sealed class DefenseRig : IDisposable
                 }
 
                 rig.Analytics = AnalyticsLog.Install();
-                var adsManager = new GameObject("AdsManager").AddComponent<AdsManager>();
                 rig.Ads = new GameObject("ScriptedAds").AddComponent<ScriptedAds>();
-                rig.Ads.transform.SetParent(adsManager.transform, false);
-                adsManager.enableAds = true;
-                adsManager.ads = rig.Ads;
+                rig.Ads.transform.SetParent(new GameObject("AdsManager").AddComponent<AdsManager>().transform, false);
                 var ui = new GameObject("UIManager").AddComponent<UIManager>();
                 var canvas = ShellWidgets.ScreenCanvas("Screens", 10);
                 canvas.SetParent(ui.transform, false);
@@ -89,6 +86,11 @@ internal sealed class DefenseRig : IDisposable
             });
             rig.Host.Scenes.LoadNow("DefenseBoot");
             rig.Host.Step();
+
+            // The ad manager wakes switched off by the no-ads setting; the test's own back-end answers instead.
+            var adsManager = AdsManager.Instance!;
+            adsManager.enableAds = true;
+            adsManager.ads = rig.Ads;
             rig.Host.Scenes.LoadNow(Constant.DEFENSE_MODE_SCENE);
             if (level is not null)
             {

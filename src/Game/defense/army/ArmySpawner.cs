@@ -24,11 +24,19 @@ public sealed class ArmySpawner : Singleton<ArmySpawner>
 
     private System.Action? allowSpawn;
 
+    // The touch began on the screen's widgets (a card, a button, the lesson's sheet): it paints nothing until released.
+    private bool touchOnScreen;
+
     protected override void OnEnable() => spawnedPosition.Clear();
 
     protected override void Update()
     {
-        if (Input.GetMouseButton(0) && TakesTouches())
+        if (Input.GetMouseButtonDown(0))
+        {
+            touchOnScreen = EventSystem.current.IsPointerOverGameObject();
+        }
+
+        if (Input.GetMouseButton(0) && !touchOnScreen && TakesTouches())
         {
             DetectSpawnRegion();
         }
@@ -36,6 +44,7 @@ public sealed class ArmySpawner : Singleton<ArmySpawner>
         if (Input.GetMouseButtonUp(0))
         {
             spawnedPosition.Clear();
+            touchOnScreen = false;
         }
     }
 
@@ -71,7 +80,8 @@ public sealed class ArmySpawner : Singleton<ArmySpawner>
 
     /// <summary>
     /// The spawner takes touches only while the match runs, no offer is open, no effect card is being aimed, and
-    /// the pointer is not on the screen's own widgets (the hand, the buttons), which lie over the field.
+    /// the pointer is not on the screen's own widgets (the hand, the buttons), which lie over the field. A touch
+    /// that began on them paints nothing even once it slides onto the field.
     /// </summary>
     private bool TakesTouches()
     {
