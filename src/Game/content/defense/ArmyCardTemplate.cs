@@ -1,12 +1,10 @@
 /// <summary>
-/// The army card of the defense hand: the colour's unit face on a card of the colour's hue, the energy each unit
-/// costs, and a bright frame while it is the card being painted with.
+/// The army card of the defense hand: the colour's unit face (the barracks' portraits), the energy each unit costs,
+/// and a golden frame while it is the card being painted with.
 /// </summary>
 internal static class ArmyCardTemplate
 {
     public static readonly Vector2 Size = new(170f, 210f);
-
-    private static readonly string[] Faces = { "face_blue", "face_green", "face_yellow", "face_purple", "face_red" };
 
     public static GameObject Build()
     {
@@ -28,15 +26,15 @@ internal static class ArmyCardTemplate
         card.bg = ScreenKit.Stretch(root, "Dim").gameObject;
         ScreenKit.Panel((RectTransform)card.bg.transform, new Color(0.1f, 0.06f, 0.2f, 0.28f), 34f, shadow: false);
 
-        var blue = ScreenKit.Icon(root, Faces[0], ScreenKit.Centre, new Vector2(0f, 24f), 116f);
-        card.blueArmy = blue.gameObject;
-        var pictures = ScreenKit.Rect(root, "ArmyPictures", ScreenKit.Centre, new Vector2(0f, 24f), new Vector2(116f, 116f));
+        var blue = new Art(root, "BlueArmy", 130f, new Vector2(0f, 26f));
+        ArmyPortraits.Face(blue, 0, 1);
+        card.blueArmy = blue.Root.gameObject;
+        var pictures = ScreenKit.Rect(root, "ArmyPictures", ScreenKit.Centre, new Vector2(0f, 26f), new Vector2(130f, 130f));
         var picture = pictures.gameObject.AddComponent<PictureSwitch>();
         string[] names = { "army_green", "army_orange", "army_purple", "army_red" };
         for (var i = 0; i < names.Length; i++)
         {
-            var icon = ScreenKit.Icon(pictures, Faces[i + 1], ScreenKit.Centre, Vector2.Zero, 116f);
-            icon.gameObject.name = names[i];
+            ArmyPortraits.Face(new Art(pictures, names[i], 130f), i + 1, 1);
         }
 
         picture.Show(names[0]);

@@ -15,19 +15,25 @@ internal static class BarrackPreviews
         backdrop.castShadow = false;
         backdrop.emission = 0.55f;
         stage.backdrop = backdrop;
+
+        // A pool of light behind the unit, so the dark backdrop reads as a stage rather than a wall.
+        var glow = ModelKit.Part(root.transform, "Spotlight", PrimitiveShape.Cylinder, Color.white.WithAlpha(0.16f), new Vector3(0f, 0.05f, 1.1f), new Vector3(1.7f, 0.01f, 1.7f), new Vector3(90f, 0f, 0f));
+        glow.castShadow = false;
+        glow.emission = 1f;
         for (var c = 0; c < 5; c++)
         {
             var pedestal = new GameObject("Pedestal_" + (ActorType)c);
             pedestal.transform.SetParent(root.transform, false);
-            pedestal.transform.localPosition = new Vector3(0f, -0.62f, 0.2f);
-            pedestal.transform.localRotation = Rotations.Euler(0f, 180f, 0f);
-            ModelKit.Part(pedestal.transform, "Plinth", PrimitiveShape.Cylinder, Color.FromHex("#F5E9C8"), new Vector3(0f, -0.06f, 0f), new Vector3(1.05f, 0.1f, 1.05f)).emission = 0.25f;
+            pedestal.transform.localPosition = new Vector3(0f, -0.58f, 0.3f);
+            // Tipped a little towards the camera: the plinth shows its top, as if seen from just above.
+            pedestal.transform.localRotation = Rotations.Euler(-9f, 180f, 0f);
+            ModelKit.Part(pedestal.transform, "Plinth", PrimitiveShape.Cylinder, Color.FromHex("#F5E9C8"), new Vector3(0f, -0.05f, 0f), new Vector3(0.95f, 0.08f, 0.95f)).emission = 0.25f;
             stage.pedestals[c] = pedestal;
             for (var t = 0; t < 3; t++)
             {
                 var model = MonsterModels.Build((ActorType)c, (EvolutionLevel)t);
                 model.transform.SetParent(pedestal.transform, false);
-                model.transform.localScale = Vector3.One * 0.62f;
+                model.transform.localScale = Vector3.One * 0.8f;
                 var unit = model.AddComponent<ArmyUpdateUnit>();
                 unit.trans = model.transform;
                 unit.anim = model.GetComponent<Animator>();

@@ -117,7 +117,8 @@ internal static class BarrackTemplate
         var rim = ScreenKit.Rect(panel, "WindowRim", ScreenKit.Centre, WindowCentre, WindowSize + new Vector2(24f, 24f));
         var rimStyle = ScreenKit.Panel(rim, Color.clear, 40f, null, ScreenPalette.Gold, 10f, shadow: false);
         rimStyle.raycastTarget = false;
-        ScreenKit.Label(panel, "TurnHint", "drag to turn", ScreenKit.Small, ScreenPalette.TextSoft, TextAnchor.MiddleCenter, ScreenKit.Centre, WindowCentre + new Vector2(0f, -WindowSize.Y * 0.5f + 34f), new Vector2(400f, 44f), outline: false);
+        var hint = ScreenKit.Label(panel, "TurnHint", "DRAG TO TURN", 26, ScreenPalette.TextSoft, TextAnchor.MiddleCenter, ScreenKit.Centre, WindowCentre + new Vector2(0f, (WindowSize.Y * 0.5f) + 36f), new Vector2(400f, 40f), outline: false);
+        hint.raycastTarget = false;
 
         var title = ScreenKit.Rect(panel, "Title", ScreenKit.Top, new Vector2(0f, -170f), new Vector2(760f, 124f));
         ScreenKit.Panel(title, ScreenPalette.Ribbon, 62f, ScreenPalette.RibbonBottom, ScreenPalette.OfferEdge, 6f);
@@ -133,7 +134,7 @@ internal static class BarrackTemplate
         {
             var x = -330f + (60f * j);
             var colour = j < Constant.DM_UPGRADE_TO_2 ? ScreenPalette.Gold : ScreenPalette.Offer;
-            off[j] = ScreenKit.Shape(pips, "Off", ScreenKit.Centre, new Vector2(x, 0f), new Vector2(44f, 44f), ScreenPalette.Well, 22f).gameObject;
+            off[j] = ScreenKit.Shape(pips, "Off", ScreenKit.Centre, new Vector2(x, 0f), new Vector2(44f, 44f), ScreenPalette.WellEdge, 22f).gameObject;
             on[j] = ScreenKit.Shape(pips, "On", ScreenKit.Centre, new Vector2(x, 0f), new Vector2(44f, 44f), colour, 22f).gameObject;
         }
 
@@ -171,7 +172,6 @@ internal static class BarrackTemplate
         var ads = ScreenKit.AdButton(panel, "Btn_Upgrade_Ads", "FREE", 60, ScreenKit.Bottom, new Vector2(210f, ScreenKit.SafeBottom + 150f), new Vector2(400f, 150f), out _);
         ads.onClick.AddListener(screen.Btn_Upgrade_Ads);
         screen.btn_Upgrade_Ads = ads;
-        ScreenKit.Label(panel, "UpgradeTitle", "UPGRADE", ScreenKit.Note, Color.white, TextAnchor.MiddleCenter, ScreenKit.Bottom, new Vector2(0f, ScreenKit.SafeBottom + 270f), new Vector2(400f, 50f));
 
         for (var c = 0; c < 5; c++)
         {

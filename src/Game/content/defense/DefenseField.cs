@@ -166,7 +166,7 @@ internal static class DefenseField
     {
         var p = DefensePaths.Lane((DM_PathType)path);
         var outward = Vector3.Normalize(p[0] - p[1]);
-        var at = p[0] + (outward * 0.62f);
+        var at = p[0] + (outward * 0.36f);
         var yaw = MathF.Atan2(-outward.X, -outward.Z) * Mathf.Rad2Deg;
         var gate = ModelKit.Node(root, "Gate" + (path + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), at);
         gate.localRotation = Rotations.Euler(0f, yaw, 0f);

@@ -22,7 +22,14 @@ public static class DefenseScene
         NavigationSystem.WalkableAreas.Add(DefenseLayout.Walkable);
 
         var managers = new GameObject("DefenseManagers").transform;
-        Manager<DefenseModeManager>(managers);
+        var match = Manager<DefenseModeManager>(managers);
+        if (GameLaunchOptions.Active.TestDefenseLevelFile is { } file)
+        {
+            // The developer's --test-defense-level: the record is read and checked like the shipped ones.
+            match.isTest = true;
+            match.testLevel = DM_LevelRecordLoader.LoadFile(file, DataManager.Instance.actorDict ?? DM_LevelRecordLoader.StatRows(DataManager.Instance.actors));
+        }
+
         Manager<DM_LevelSpawner>(managers);
         Manager<ActorManager>(managers);
         Manager<PlayerManager_DM>(managers);

@@ -23,7 +23,7 @@ public static class DefenseLayout
     public static readonly Rect Walkable = new(-4.2f, -5.2f, 8.4f, 8.6f);
 
     /// <summary>The model of a tier-1 unit is the main mode's monster at this scale (higher tiers grow from it).</summary>
-    public const float UnitScale = 0.4f;
+    public const float UnitScale = 0.55f;
 
     /// <summary>A melee unit wakes when an enemy comes this close; an enemy may stop for army units this close.</summary>
     public const float MeleeWatchRadius = 0.7f;

@@ -171,6 +171,9 @@ public sealed partial class DefenseModeCanvas
         }
 
         ShowBonuses(row.currentTierEffect);
+
+        // The page's window shows the preview stage, drawn under the screens: nothing of the screen may lie beneath it.
+        UiUtil.Show(barrackPanel, false);
         UiUtil.Show(upgradePanel, true);
         previewStage?.Show(true, row.id);
         var turner = armyRawImg.Exists() ? armyRawImg.GetComponent<RotateCharacter>() : null;
@@ -185,6 +188,7 @@ public sealed partial class DefenseModeCanvas
         ScreenSound.Click();
         UiUtil.Show(upgradePanel, false);
         previewStage?.Show(false);
+        UiUtil.Show(barrackPanel, true);
     }
 
     public void Btn_Upgrade_Gold()
