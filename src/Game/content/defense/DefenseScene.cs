@@ -15,6 +15,7 @@ public static class DefenseScene
     {
         EnsureManagers();
         BattleLayers.Register();
+        DefenseLayers.Register();
         var camera = BuildView();
         DefenseField.Build(new GameObject("Field").transform);
         BuildVolumes();
@@ -37,7 +38,7 @@ public static class DefenseScene
         var enemies = Manager<EnemySpawner>(managers);
         enemies.trans = enemies.transform;
         var army = Manager<ArmySpawner>(managers);
-        army.layerMask = (1 << BattleLayers.Ground) | (1 << BattleLayers.Chest);
+        army.layerMask = (1 << DefenseLayers.SpawnArea) | (1 << BattleLayers.Chest);
         camera.gameObject.AddComponent<WavePointMarker>();
         var stage = BarrackPreviews.Build(camera.transform);
         managers.gameObject.AddComponent<DefenseSceneLinks>().previewStage = stage;
@@ -81,7 +82,7 @@ public static class DefenseScene
     /// <summary>The spawn area (what the touch ray hits), the battle zone and the limit line.</summary>
     private static void BuildVolumes()
     {
-        var spawn = new GameObject("SpawnArea") { tag = Constant.CASTLE_DESTROY_TAG, layer = BattleLayers.Ground };
+        var spawn = new GameObject("SpawnArea") { tag = Constant.CASTLE_DESTROY_TAG, layer = DefenseLayers.SpawnArea };
         var area = spawn.AddComponent<BoxCollider>();
         var depth = DefenseLayout.SpawnFarZ - DefenseLayout.SpawnNearZ;
         area.center = new Vector3(0f, -0.05f, DefenseLayout.SpawnNearZ + (depth * 0.5f));

@@ -17,12 +17,18 @@ public sealed class EnemyAttackRange : Behaviour
         }
     }
 
+    // The list is swept once a step, not once for every collider that stays inside.
+    private int sweptFrame = -1;
+
     protected override void OnTriggerStay(Collider other)
     {
-        if (Listening)
+        if (!Listening || !other.CompareTag(Constant.PLAYER_TAG) || sweptFrame == Time.frameCount)
         {
-            owner!.CheckNoEnemy();
+            return;
         }
+
+        sweptFrame = Time.frameCount;
+        owner!.CheckNoEnemy();
     }
 
     protected override void OnTriggerExit(Collider other)
