@@ -15,7 +15,7 @@ public static class GameCommandLine
         "  --test-defense-level FILE  play this defense level record file whatever the saved defense level is\n" +
         "  --autostart          deal the first hand as soon as the level is built (the home screen's start button)\n" +
         "  --demo               the quick start, and the cards play themselves: a level to watch from deal to end\n" +
-        "  --clock-offset HOURS move the daily reward's and the lucky spin's clock (e.g. 12, -3 or 0.5)\n" +
+        "  --clock-offset HOURS move the game's calendar: daily reward, lucky spin, reminders (e.g. 12, -3 or 0.5)\n" +
         ServiceOptions.Usage;
 
     /// <summary>

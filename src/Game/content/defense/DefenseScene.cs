@@ -42,6 +42,9 @@ public static class DefenseScene
         camera.gameObject.AddComponent<WavePointMarker>();
         var stage = BarrackPreviews.Build(camera.transform);
         managers.gameObject.AddComponent<DefenseSceneLinks>().previewStage = stage;
+
+        // The reminders are planned from whichever game scene the player is in when the game goes to the background.
+        new GameObject("NotificationManager").AddComponent<NotificationManager>();
     }
 
     /// <summary>The persistent managers the mode needs, made only when the managers' scene has not run.</summary>
