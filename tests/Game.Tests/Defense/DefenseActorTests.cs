@@ -199,4 +199,46 @@ public class DefenseActorTests
         Assert.InRange(unit.health, 1, 99);
         Assert.True(rig.Played(nameof(SoundManager.MeleeAtkSFX)) >= 4);
     }
+
+    [Theory]
+    [InlineData(EnumPrefab.Prefab_PurpleMonster_1_DM)]
+    [InlineData(EnumPrefab.Prefab_RedMonster_3_DM)]
+    public void A_ranged_unit_stands_still_and_hits_an_enemy_in_the_zone_within_its_reach(EnumPrefab template)
+    {
+        using var rig = Field();
+        rig.Start();
+        var unit = rig.PlaceUnit(template, new Vector3(0f, 0f, 0f));
+        var far = rig.PlaceEnemy(new Vector3(0f, 0f, -3.5f), health: 500, inZone: true);
+        var near = rig.PlaceEnemy(new Vector3(0.8f, 0f, -1f), health: 500, inZone: true);
+        far.agent!.enabled = false;
+        near.agent!.enabled = false;
+        rig.Seconds(0.3f);
+        Assert.Equal(Constant.PREPARE_STATE, unit.CURRENT_STATE);
+        rig.Seconds(4f);
+        Assert.Same(near, unit.currentTarget);
+        Assert.Equal(Constant.ATTACK_STATE, unit.CURRENT_STATE);
+        Assert.True(near.health < 500);
+        Assert.Equal(500, far.health);
+        Assert.Equal(new Vector3(0f, 0f, 0f), unit.transform.position);
+    }
+
+    [Fact]
+    public void A_waves_boss_comes_after_its_ordinary_enemies_with_the_stats_of_its_entry()
+    {
+        // The defense bosses' own templates come with the bosses; a stand-in shows how a wave brings one.
+        var wave = Wave(DM_PathType.Path_4, 0.5f, 2);
+        wave.boss.Add(new EnemyMapData(EnumPrefab.Prefab_Boss_Grumbo_DM, Vector3.Zero, 900, 2f, 1.2f, 30));
+        using var rig = DefenseRig.Open(Level(40, wave), p => p.dm_Level = 1);
+        var pool = PoolingSystem.Instance;
+        pool.Prefabs.Add(new ObjPrefab(EnumPrefab.Prefab_Boss_Grumbo_DM, new Template("BossStandIn", () => pool.GetTemplate(EnumPrefab.Prefab_Enemy_DM).Instantiate())));
+        rig.Start();
+        rig.Seconds(0.6f);
+        var enemies = rig.Actors.enemyList;
+        Assert.Equal(3, enemies.Count);
+        var boss = (EnemyActor)enemies[2];
+        Assert.Equal("BossStandIn", boss.name);
+        Assert.Equal((900, 900, 30, 2f, 1.2f), (boss.initHealth, boss.health, boss.damage, boss.attackSpeed, boss.attackRange));
+        Assert.Equal(DataManager.Instance.actorDict![EnumPrefab.Prefab_Enemy_DM].attackSpeed, enemies[0].attackSpeed);
+        Assert.Equal(2f, boss.path[2].Z);
+    }
 }

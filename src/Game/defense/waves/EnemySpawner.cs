@@ -44,7 +44,7 @@ public sealed class EnemySpawner : Singleton<EnemySpawner>
     }
 
     /// <summary>The members of one wave, as the level record lists them; returns how many came.</summary>
-    internal int SpawnEnemy(List<EnumPrefab> enemyList, List<EnemyMapData> bossList, EnemyPath? path)
+    private int SpawnEnemy(List<EnumPrefab> enemyList, List<EnemyMapData> bossList, EnemyPath? path)
     {
         if (!path.Exists() || path.path.Count == 0)
         {
