@@ -273,6 +273,17 @@ public abstract class BaseActor_DM : Behaviour, IHealth<int>
         }
     }
 
+    /// <summary>An army unit coming onto the field: it pops in, joins the army list and can be touched.</summary>
+    protected void JoinArmy()
+    {
+        SpawnEffect();
+        ActorManager.Instance.AddToPlayerList(this);
+        if (col is not null)
+        {
+            col.enabled = true;
+        }
+    }
+
     /// <summary>The unit's reach covers the target: compared with the squared distance on the ground and in height.</summary>
     protected bool InReach(BaseActor_DM target) => attackRange >= Vector3.DistanceSquared(Trans.position, target.Trans.position);
 

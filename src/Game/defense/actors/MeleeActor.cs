@@ -11,12 +11,7 @@ public class MeleeActor : BaseActor_DM
     protected override void OnEnable()
     {
         base.OnEnable();
-        SpawnEffect();
-        ActorManager.Instance.AddToPlayerList(this);
-        if (col is not null)
-        {
-            col.enabled = true;
-        }
+        JoinArmy();
     }
 
     protected override void Start()

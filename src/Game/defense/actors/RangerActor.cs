@@ -15,12 +15,7 @@ public class RangerActor : BaseActor_DM
     protected override void OnEnable()
     {
         base.OnEnable();
-        SpawnEffect();
-        ActorManager.Instance.AddToPlayerList(this);
-        if (col is not null)
-        {
-            col.enabled = true;
-        }
+        JoinArmy();
 
         SetAttackSpeedParameter();
         Invoke(startLooking ??= StartLooking, StartDelay);
