@@ -1,6 +1,6 @@
 /// <summary>
-/// The army card of the defense hand: the colour's unit face (the barracks' portraits), the energy each unit costs,
-/// and a golden frame while it is the card being painted with.
+/// The army card of the defense hand: the colour's unit face (the barracks' portraits), stars for the tier it brings
+/// out, the energy each unit costs, and a golden frame while it is the card being painted with.
 /// </summary>
 internal static class ArmyCardTemplate
 {
@@ -39,6 +39,20 @@ internal static class ArmyCardTemplate
 
         picture.Show(names[0]);
         card.armyImg = picture;
+
+        var tiers = ScreenKit.Rect(root, "Tier", ScreenKit.Top, new Vector2(0f, -16f), new Vector2(120f, 30f));
+        var tierSwitch = tiers.gameObject.AddComponent<PictureSwitch>();
+        for (var t = 1; t <= 3; t++)
+        {
+            var stars = new Art(tiers, "tier_" + t.ToString(System.Globalization.CultureInfo.InvariantCulture), 120f);
+            for (var i = 0; i < t; i++)
+            {
+                stars.Sprite("star", (i - ((t - 1) * 0.5f)) * 50f, 0f, 52f, ScreenPalette.Gold);
+            }
+        }
+
+        tierSwitch.Show("tier_1");
+        card.tierImg = tierSwitch;
 
         var cost = ScreenKit.Rect(root, "Cost", ScreenKit.Bottom, new Vector2(0f, 32f), new Vector2(140f, 50f));
         ScreenKit.Panel(cost, ScreenPalette.Ink, 27f, shadow: false);

@@ -14,6 +14,9 @@ public sealed class DM_SpawnCard : BaseCard_DM
     /// <summary>The picture of the other colours' units, switched by colour.</summary>
     public PictureSwitch? armyImg;
 
+    /// <summary>The tier the card brings out, as one to three stars ("tier_1" to "tier_3").</summary>
+    public PictureSwitch? tierImg;
+
     private readonly string[] armySprite = { "army_green", "army_orange", "army_purple", "army_red" };
 
     /// <summary>Energy per unit by colour and tier (blue's top tier is cheaper).</summary>
@@ -49,6 +52,7 @@ public sealed class DM_SpawnCard : BaseCard_DM
         var tier = BarrackTiers.Tier(levels is not null && id < levels.Length ? levels[id] : 0);
         behalfArmy = ArmyOf(id, tier);
         energy = EnergyOf(id, tier);
+        tierImg?.Show("tier_" + tier.ToString(System.Globalization.CultureInfo.InvariantCulture));
         UiUtil.SetText(energyTxt, UiUtil.Number(energy));
     }
 
