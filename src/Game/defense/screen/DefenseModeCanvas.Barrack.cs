@@ -4,7 +4,7 @@ using System.Collections.Generic;
 /// <summary>
 /// The barracks: one row per colour, and the upgrade panel of one colour with its preview model, the bonuses of
 /// its tier and the price of its next level, paid in gold or by watching a video. Levels change in the save record
-/// at once and the record is written after every upgrade.
+/// at once and the record goes out at the end of the frame of every upgrade, and again when the panel closes.
 /// </summary>
 public sealed partial class DefenseModeCanvas
 {
@@ -336,7 +336,7 @@ public sealed partial class DefenseModeCanvas
         row.InitBarrackUnit(data.playerData.DM_Upgrade_Level[row.id]);
         GetCurrentArmyTransform(row.id);
         Btn_OpenUpgradeBarrack(row);
-        data.GameSave();
+        data.SaveAfterChange();
     }
 
     private void LoadBarrackRows(PlayerData record)

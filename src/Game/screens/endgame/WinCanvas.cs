@@ -77,12 +77,6 @@ public sealed class WinCanvas : UICanvas
 
         UiUtil.SetText(goldTxt, "+ " + UiUtil.Number(reward));
         data.ChangeGold(reward);
-        if (DefenseMode)
-        {
-            // A defense win is kept at once: the next level and the gold would otherwise wait for a pause or a quit.
-            data.GameSave();
-        }
-
         var paid = data.playerData.gold;
         Fly(reward, goldTxt, playerGoldImg, () => UpdateGoldText(paid));
 
