@@ -63,4 +63,30 @@ public class OfferTests
         rig.Start();
         Assert.False(rig.Screen.offerEnergy_Btn!.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void An_offer_open_when_the_match_is_decided_does_not_hold_the_game_from_the_victory()
+    {
+        using var rig = DefenseRig.Open(Level(20, Wave(DM_PathType.Path_2, 0f, 1)), p => p.dm_Level = 1);
+        rig.Start();
+        rig.Frames(2);
+        rig.Screen.OpenOfferEnergyPanel();
+        rig.Actors.enemyList[0].TakeDamage(999);
+        rig.Seconds(0.7f);
+        Assert.Equal(1f, Time.timeScale);
+        rig.Seconds(3f);
+        Assert.True(rig.IsOpen(UIID.UICVictory));
+    }
+
+    [Fact]
+    public void Going_home_from_a_paused_offer_lets_time_run_again()
+    {
+        using var rig = DefenseRig.Open(Level(20, Wave(DM_PathType.Path_2, 30f, 1)), p => p.dm_Level = 1);
+        rig.Start();
+        rig.Screen.OpenOfferEnergyPanel();
+        rig.Seconds(0.7f);
+        Assert.Equal(0f, Time.timeScale);
+        rig.Screen.Btn_Home();
+        Assert.Equal(1f, Time.timeScale);
+    }
 }

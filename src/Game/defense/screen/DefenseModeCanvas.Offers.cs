@@ -154,9 +154,15 @@ public sealed partial class DefenseModeCanvas
         GameManager.ContinueGame();
     }
 
+    /// <summary>
+    /// Pauses only for an offer still on screen in an undecided match: one closed by the end of the match (the
+    /// screen closes with the win or the loss) must not hold the game, and with it the way to the end screens.
+    /// </summary>
     private void PauseIfOfferOpen()
     {
-        if ((offerCardPanel.Exists() && offerCardPanel.activeSelf) || (offerEnergyPanel.Exists() && offerEnergyPanel.activeSelf))
+        var open = (offerCardPanel.Exists() && offerCardPanel.activeInHierarchy) || (offerEnergyPanel.Exists() && offerEnergyPanel.activeInHierarchy);
+        var match = DefenseModeManager.InstanceIfAny;
+        if (open && match.Exists() && !match.isEndGame)
         {
             GameManager.PauseGame();
         }

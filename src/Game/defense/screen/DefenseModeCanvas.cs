@@ -86,6 +86,9 @@ public sealed partial class DefenseModeCanvas : UICanvas
     public void InitDefenseUI()
     {
         starting = false;
+        showTut = false;
+        UiUtil.Show(offerCardPanel, false);
+        UiUtil.Show(offerEnergyPanel, false);
         if (startPanel.Exists())
         {
             startPanel.KillTweens();
@@ -265,6 +268,9 @@ public sealed partial class DefenseModeCanvas : UICanvas
     public void Btn_Home()
     {
         ScreenSound.Click();
+
+        // An offer may have paused the game; the home screen runs on game time.
+        GameManager.ContinueGame();
         Close();
         SceneSwitch.Load(Constant.GAME_PLAY_SCENE, GameManager.LoadGamePlay);
         ScreenServices.Interstitial(Constant.DEFENSE_MODE_EXIT_PLACEMENT);
