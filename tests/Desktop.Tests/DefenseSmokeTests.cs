@@ -59,11 +59,11 @@ public sealed class DefenseSmokeTests : IDisposable
         var level = Path.Combine(folder, "two-waves.json");
         File.WriteAllText(level, """
             {
-              "goldReward": 50, "energy": 48,
+              "goldReward": 50, "energy": 64,
               "cards": [{"enumPrefab": "Prefab_Army_Card_DM", "number": 0}, {"enumPrefab": "Prefab_Army_Card_DM", "number": 2}],
               "spawnZones": [
-                {"pathType": "Path_2", "delaySpawn": 1, "listEnemy": ["Prefab_Enemy_DM", "Prefab_Enemy_DM", "Prefab_Enemy_DM"]},
-                {"pathType": "Path_3", "delaySpawn": 2.5, "listEnemy": ["Prefab_Enemy_DM", "Prefab_Enemy_DM", "Prefab_Enemy_DM"]}
+                {"pathType": "Path_2", "delaySpawn": 0.5, "listEnemy": ["Prefab_Enemy_DM", "Prefab_Enemy_DM"]},
+                {"pathType": "Path_3", "delaySpawn": 1, "listEnemy": ["Prefab_Enemy_DM", "Prefab_Enemy_DM"]}
               ],
               "offerEnergy": 16
             }
@@ -71,7 +71,8 @@ public sealed class DefenseSmokeTests : IDisposable
 
         // The start view is up about 9 s in (the barrack button at (130, 590) of the 1080 x 1920 screen, START at
         // (540, 340)). The blue row's UPGRADE sits at (880, 1450); the page's close at (990, 1750), the board's at
-        // (1010, 1730). After START, three blues go on each of the two lanes the waves walk.
+        // (1010, 1730). After START, four blues go on each of the two lanes the waves walk; the match is won about
+        // 30 s in and the victory screen follows 3.5 s later.
         var script = Path.Combine(folder, "defense.txt");
         File.WriteAllText(script, string.Join('\n',
             $"9.4 screenshot {start}",
@@ -83,16 +84,18 @@ public sealed class DefenseSmokeTests : IDisposable
             "11.4 tap 1010 1730",
             "12.2 tap 540 340",
             "13.0 tap 400 1288",
-            "13.1 tap 420 1210",
-            "13.2 tap 440 1130",
-            "13.3 tap 680 1288",
-            "13.4 tap 660 1210",
-            "13.5 tap 640 1130",
-            $"15.8 screenshot {match}",
+            "13.1 tap 430 1250",
+            "13.2 tap 420 1180",
+            "13.3 tap 450 1130",
+            "13.4 tap 680 1288",
+            "13.5 tap 650 1250",
+            "13.6 tap 660 1180",
+            "13.7 tap 630 1130",
+            $"15.0 screenshot {match}",
             ""));
 
         var result = DesktopProgram.Run(
-            ["--defense", "1", "--test-defense-level", level, "--frames", "2250", "--script", script, "--screenshot", victory,
+            ["--defense", "1", "--test-defense-level", level, "--frames", "2100", "--script", script, "--screenshot", victory,
              "--nosound", "--no-ads", "--seed", "1", "--data-dir", Path.Combine(folder, "data")],
             underXvfb: true,
             Limit);

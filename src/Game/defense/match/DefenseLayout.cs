@@ -26,7 +26,7 @@ public static class DefenseLayout
     public const float UnitScale = 0.55f;
 
     /// <summary>A melee unit wakes when an enemy comes this close; an enemy may stop for army units this close.</summary>
-    public const float MeleeWatchRadius = 0.7f;
+    public const float MeleeWatchRadius = 1f;
     public const float EnemyAttackRadius = 0.42f;
 
     /// <summary>Chasing speed of melee army units; enemies walk at 0.4 to 0.55.</summary>
