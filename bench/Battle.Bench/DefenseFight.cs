@@ -29,7 +29,7 @@ internal static class DefenseFight
             data.SetupActorDict();
             new GameObject("SoundManager").AddComponent<SoundManager>();
             var ui = new GameObject("UIManager").AddComponent<UIManager>();
-            var canvas = ShellWidgets.ScreenCanvas("Screens", 10);
+            var canvas = ScreenKit.Canvas("Screens", 10);
             canvas.SetParent(ui.transform, false);
             ui.CanvasParentTF = canvas;
             DefenseScene.EnsureManagers();

@@ -182,12 +182,15 @@ public class BarrackTests
     }
 
     [Fact]
-    public void A_barrack_past_level_twelve_still_levels_up_its_health_grows_five_a_level_and_its_tier_stays()
+    public void A_barrack_past_level_twelve_still_levels_up_one_level_a_double_tap_its_health_grows_five_a_level_and_its_tier_stays()
     {
         using var rig = Barracks(1_000_000, 12, 0, 0, 0, 0);
         rig.Screen.Btn_OpenBarrack();
         rig.Screen.Btn_OpenUpgradeBarrack(rig.Screen.barrackUnits[0]!);
         rig.Tap(rig.Screen.btn_Upgrade_Gold!);
+        rig.Tap(rig.Screen.btn_Upgrade_Gold!);
+        Assert.Equal(13, rig.Save.DM_Upgrade_Level[0]);
+        rig.Seconds(GuardedTap.PayRearmSeconds);
         rig.Tap(rig.Screen.btn_Upgrade_Gold!);
         Assert.Equal(14, rig.Save.DM_Upgrade_Level[0]);
         Assert.Equal("3", rig.Screen.barrackUnits[0]!.currentUgd_Txt!.text);

@@ -23,6 +23,7 @@ public class DefensePlaythroughTests
         rig.Seconds(0.6f);
         rig.Tap(rig.Screen.barrackUnits[0]!.selected_Obj!.GetComponent<Button>()!);
         rig.Tap(rig.Screen.btn_Upgrade_Gold!);
+        rig.Seconds(GuardedTap.PayRearmSeconds);
         rig.Tap(rig.Screen.btn_Upgrade_Gold!);
         rig.Screen.Btn_CloseUpgradeBarrack();
         rig.Screen.Btn_CloseBarrack();

@@ -79,7 +79,7 @@ internal sealed class DefenseRig : IDisposable
                 rig.Ads = new GameObject("ScriptedAds").AddComponent<ScriptedAds>();
                 rig.Ads.transform.SetParent(new GameObject("AdsManager").AddComponent<AdsManager>().transform, false);
                 var ui = new GameObject("UIManager").AddComponent<UIManager>();
-                var canvas = ShellWidgets.ScreenCanvas("Screens", 10);
+                var canvas = ScreenKit.Canvas("Screens", 10);
                 canvas.SetParent(ui.transform, false);
                 ui.CanvasParentTF = canvas;
                 DefenseScene.EnsureManagers();

@@ -61,7 +61,7 @@ internal static class ArmyCardTemplate
 
         var button = root.gameObject.AddComponent<Button>();
         button.targetGraphic = back;
-        button.onClick.AddListener(card.Btn_OnClick);
+        ScreenKit.OnTap(button, card.Btn_OnClick);
         return root.gameObject;
     }
 }

@@ -34,7 +34,7 @@ internal static class BarrackTemplate
         ScreenKit.Board(board);
         ScreenKit.Ribbon(board, "BARRACKS", new Vector2(0f, 8f), 640f);
         screen.barrackGoldTxt = ScreenKit.CoinBadge(board, "Gold", ScreenKit.Top, new Vector2(0f, -150f), new Vector2(320f, 90f), out _);
-        ScreenKit.CloseButton(board).onClick.AddListener(screen.Btn_CloseBarrack);
+        ScreenKit.OnTap(ScreenKit.CloseButton(board), screen.Btn_CloseBarrack, TapGuard.Leaves);
         for (var c = 0; c < 5; c++)
         {
             screen.barrackUnits[c] = Row(board, screen, c, -300f - (c * 236f));
@@ -76,7 +76,7 @@ internal static class BarrackTemplate
         unit.maxTierTxt_Obj = max.gameObject;
 
         var open = ScreenKit.TextButton(row, "Btn_Upgrade", ButtonLook.Primary, "UPGRADE", ScreenKit.Small, ScreenKit.Right, new Vector2(-110f, 0f), new Vector2(190f, 110f));
-        open.onClick.AddListener(unit.Btn_OpenUpgradePanel);
+        ScreenKit.OnTap(open, unit.Btn_OpenUpgradePanel);
         unit.selected_Obj = open.gameObject;
         return unit;
     }
@@ -125,7 +125,7 @@ internal static class BarrackTemplate
         screen.armyName_Txt = ScreenKit.Caption(title, "Name", "BLUE GUARD", ScreenKit.Heading);
         var back = ScreenKit.Button(panel, "Btn_Back", ButtonLook.Danger, ScreenKit.TopRight, new Vector2(-90f, -170f), new Vector2(104f, 104f), 52f);
         ScreenKit.Icon(back.transform, "close", ScreenKit.Centre, Vector2.Zero, 76f);
-        back.onClick.AddListener(screen.Btn_CloseUpgradeBarrack);
+        ScreenKit.OnTap(back, screen.Btn_CloseUpgradeBarrack, TapGuard.Leaves);
 
         var pips = ScreenKit.Rect(panel, "LevelPips", ScreenKit.Top, new Vector2(0f, -300f), new Vector2(760f, 60f));
         var on = new GameObject?[LevelPips];
@@ -167,10 +167,10 @@ internal static class BarrackTemplate
         var gold = ScreenKit.Button(panel, "Btn_Upgrade_Gold", ButtonLook.Primary, ScreenKit.Bottom, new Vector2(-210f, ScreenKit.SafeBottom + 150f), new Vector2(400f, 150f));
         ScreenKit.Icon(gold.transform, "coin", ScreenKit.Left, new Vector2(70f, 2f), 96f);
         screen.gold_Upgrade_Txt = ScreenKit.Caption(gold.transform, "Price", "100", 60, null, 40f);
-        gold.onClick.AddListener(screen.Btn_Upgrade_Gold);
+        ScreenKit.OnTap(gold, screen.Btn_Upgrade_Gold, TapGuard.Pays);
         screen.btn_Upgrade_Gold = gold;
         var ads = ScreenKit.AdButton(panel, "Btn_Upgrade_Ads", "FREE", 60, ScreenKit.Bottom, new Vector2(210f, ScreenKit.SafeBottom + 150f), new Vector2(400f, 150f), out _);
-        ads.onClick.AddListener(screen.Btn_Upgrade_Ads);
+        ScreenKit.OnTap(ads, screen.Btn_Upgrade_Ads, TapGuard.Pays);
         screen.btn_Upgrade_Ads = ads;
 
         for (var c = 0; c < 5; c++)

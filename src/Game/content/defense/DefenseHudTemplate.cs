@@ -29,16 +29,14 @@ internal static class DefenseHudTemplate
         // The wave bar shares the top row with the gold and the home button, leaving the field free.
         var waveBoard = ScreenKit.Rect(game, "WaveBar", ScreenKit.Top, new Vector2(0f, -88f), new Vector2(420f, 84f));
         ScreenKit.Panel(waveBoard, ScreenPalette.Ink.WithAlpha(0.8f), 42f, null, ScreenPalette.PanelEdge, 4f, shadow: false);
-        var waves = ShellWidgets.Bar("Waves", waveBoard, ScreenKit.Centre, new Vector2(290f, 34f), WaveColor);
-        waves.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(28f, -10f);
+        var waves = ScreenKit.Bar(waveBoard, "Waves", ScreenKit.Centre, new Vector2(28f, -10f), new Vector2(290f, 34f), WaveColor);
         screen.waveSlider = waves;
         ScreenKit.Label(waveBoard, "WaveLabel", "WAVES", 26, ScreenPalette.TextSoft, TextAnchor.MiddleCenter, ScreenKit.Top, new Vector2(28f, -18f), new Vector2(200f, 30f), outline: false);
         ScreenKit.Icon(waveBoard, "face_enemy", ScreenKit.Left, new Vector2(44f, 0f), 64f);
 
         var energyBoard = ScreenKit.Rect(game, "EnergyBar", ScreenKit.Bottom, new Vector2(0f, ScreenKit.SafeBottom + HandHeight + 30f), new Vector2(640f, 84f));
         ScreenKit.Panel(energyBoard, ScreenPalette.Ink.WithAlpha(0.85f), 42f, null, EnergyColor.WithAlpha(0.9f), 4f);
-        var energy = ShellWidgets.Bar("Energy", energyBoard, ScreenKit.Centre, new Vector2(500f, 52f), EnergyColor);
-        energy.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(40f, 0f);
+        var energy = ScreenKit.Bar(energyBoard, "Energy", ScreenKit.Centre, new Vector2(40f, 0f), new Vector2(500f, 52f), EnergyColor);
         screen.energySlider = energy;
         screen.energyFillImg = energy.fillRect!.GetComponent<Image>();
         screen.energyIconImg = ScreenKit.Icon(energyBoard, "bolt", ScreenKit.Left, new Vector2(52f, 2f), 78f);
@@ -69,7 +67,7 @@ internal static class DefenseHudTemplate
         ScreenKit.Icon(button.transform, "bolt", ScreenKit.Centre, new Vector2(0f, 30f), 100f, EnergyColor);
         screen.offerEnergyTxt = ScreenKit.Label(button.transform, "Amount", "+20", ScreenKit.Body, Color.white, TextAnchor.MiddleCenter, ScreenKit.Bottom, new Vector2(0f, 44f), new Vector2(160f, 60f));
         ScreenKit.VideoBadge(button.transform, ScreenKit.TopRight, new Vector2(-4f, -4f), 62f);
-        button.onClick.AddListener(screen.OpenOfferEnergyPanel);
+        ScreenKit.OnTap(button, screen.OpenOfferEnergyPanel);
         screen.offerEnergy_Btn = button;
 
         var arrow = ScreenKit.Rect(game, "ArrowEnergyTut", ScreenKit.Right, new Vector2(-300f, 40f), new Vector2(120f, 120f));

@@ -23,8 +23,8 @@ internal static class DefenseOfferTemplate
         screen.x3Txt_Obj = times.gameObject;
         times.gameObject.SetActive(false);
         var get = ScreenKit.AdButton(cardBoard, "Btn_GetOfferCard", "GET IT", 60, ScreenKit.Bottom, new Vector2(0f, 120f), new Vector2(520f, 150f), out _);
-        get.onClick.AddListener(screen.Btn_GetOfferCard);
-        ScreenKit.CloseButton(cardBoard).onClick.AddListener(screen.Btn_CloseOfferCard);
+        ScreenKit.OnTap(get, screen.Btn_GetOfferCard, TapGuard.Pays);
+        ScreenKit.OnTap(ScreenKit.CloseButton(cardBoard), screen.Btn_CloseOfferCard, TapGuard.Leaves);
         screen.offerCardPanel = card.gameObject;
         card.gameObject.SetActive(false);
 
@@ -33,8 +33,8 @@ internal static class DefenseOfferTemplate
         var amount = ScreenKit.Label(energyBoard, "Amount", "+20", ScreenKit.Title, Color.white, TextAnchor.MiddleLeft, ScreenKit.Centre, new Vector2(130f, 70f), new Vector2(300f, 120f));
         screen.offerEnergyPanelAmount = amount;
         var take = ScreenKit.AdButton(energyBoard, "Btn_GetOfferEnergy", "GET IT", 60, ScreenKit.Bottom, new Vector2(0f, 120f), new Vector2(520f, 150f), out _);
-        take.onClick.AddListener(screen.Btn_GetOfferEnergy);
-        ScreenKit.CloseButton(energyBoard).onClick.AddListener(screen.Btn_CloseOfferEnergy);
+        ScreenKit.OnTap(take, screen.Btn_GetOfferEnergy, TapGuard.Pays);
+        ScreenKit.OnTap(ScreenKit.CloseButton(energyBoard), screen.Btn_CloseOfferEnergy, TapGuard.Leaves);
         screen.offerEnergyPanel = energy.gameObject;
         energy.gameObject.SetActive(false);
     }

@@ -29,7 +29,7 @@ public static class DefenseScreenTemplate
         screen.goldTxt.fontSize = 50;
         var home = ScreenKit.RoundButton(bar, "Btn_Home", ButtonLook.Secondary, ScreenKit.TopRight, new Vector2(-96f, -88f), 108f);
         HomeIcon(home.transform, 76f);
-        home.onClick.AddListener(screen.Btn_Home);
+        ScreenKit.OnTap(home, screen.Btn_Home, TapGuard.Leaves);
     }
 
     private static void BuildStartView(RectTransform root, DefenseModeCanvas screen)
@@ -51,12 +51,12 @@ public static class DefenseScreenTemplate
         var startBtn = ScreenKit.Button(holder, "Btn_Start", ButtonLook.Primary, ScreenKit.Centre, Vector2.Zero, new Vector2(560f, 170f), 70f);
         ScreenKit.Icon(startBtn.transform, "play", ScreenKit.Left, new Vector2(96f, 0f), 100f);
         ScreenKit.Caption(startBtn.transform, "Caption", "START", 84, null, 40f);
-        startBtn.onClick.AddListener(screen.Btn_SetupGamePlay);
+        ScreenKit.OnTap(startBtn, screen.Btn_SetupGamePlay, TapGuard.Leaves);
         HomeTemplate.Pulse(holder.gameObject, 1.04f);
 
         var barrack = ScreenKit.RoundButton(start, "Btn_Barrack", ButtonLook.Gold, Vector2.Zero, new Vector2(130f, ScreenKit.SafeBottom + 420f), 150f, "BARRACKS");
         BarrackIcon(barrack.transform, 110f);
-        barrack.onClick.AddListener(screen.Btn_OpenBarrack);
+        ScreenKit.OnTap(barrack, screen.Btn_OpenBarrack);
         screen.barrack_Btn_Obj = barrack.gameObject;
         screen.barrack_Noti_Obj = ScreenKit.Dot(barrack.transform, ScreenKit.TopRight, new Vector2(-16f, -16f)).gameObject;
     }
