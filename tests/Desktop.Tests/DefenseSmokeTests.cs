@@ -91,7 +91,7 @@ public sealed class DefenseSmokeTests : IDisposable
             "13.5 tap 650 1250",
             "13.6 tap 660 1180",
             "13.7 tap 630 1130",
-            $"15.0 screenshot {match}",
+            $"18.0 screenshot {match}",
             ""));
 
         var result = DesktopProgram.Run(
