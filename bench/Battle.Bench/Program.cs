@@ -10,7 +10,8 @@ namespace Battle.Bench;
 /// A full formation of 61 units against 120 enemies, fought headless until one side is gone. Prints the cost of
 /// a frame of the fight beside the cost of an idle frame with the same objects, in the same run, and the bytes
 /// each allocates: once on freshly built objects, and once more on the copies the pool holds afterwards, which is
-/// what a session that has played a level runs on. Later runs show the costs once the code is warm.
+/// what a session that has played a level runs on. Later runs show the costs once the code is warm. The defense
+/// mode's hard case follows each run (<see cref="DefenseFight"/>).
 /// Run with `dotnet run -c Release --project bench/Battle.Bench [--idle N] [--runs N]`.
 /// </summary>
 internal static class Program
@@ -36,13 +37,14 @@ internal static class Program
         Log.Sink = null;
         for (var run = 1; run <= runs; run++)
         {
-            Measure(run, idleFrames);
+            var mainFrame = Measure(run, idleFrames);
+            DefenseFight.Measure(run, mainFrame);
         }
 
         return 0;
     }
 
-    private static void Measure(int run, int idleFrames)
+    private static double Measure(int run, int idleFrames)
     {
         using var host = new TestHost(stepSeconds: Step);
         RegisterHome(host);
@@ -68,6 +70,7 @@ internal static class Program
             $"pooled fight {warm.Frames} frames, {warm.Ms:F3} ms/frame ({warm.Ms / Math.Max(idle.Ms, 1e-6):F1}x idle), {warm.Bytes:F1} bytes/frame, " +
             $"{warm.SteadyBytes:F1} over its middle half; {army.playerSides.Count} units left");
         NavigationSystem.WalkableAreas.Clear();
+        return warm.Ms;
     }
 
     private static Result Fight(TestHost host)
@@ -120,9 +123,9 @@ internal static class Program
         return go;
     }));
 
-    private readonly record struct Result(int Frames, double Ms, double Bytes, double SteadyBytes);
+    internal readonly record struct Result(int Frames, double Ms, double Bytes, double SteadyBytes);
 
-    private static Result Time(TestHost host, int maxFrames, Func<bool> done)
+    internal static Result Time(TestHost host, int maxFrames, Func<bool> done)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
