@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Desktop.Tests;
 
+[Collection(EngineHostCollection.Name)]
 public sealed class WindowActivityTests
 {
     private sealed class Recorder : Behaviour
