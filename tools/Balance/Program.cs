@@ -3,6 +3,9 @@ using System.IO;
 using Balance.Play;
 using Balance.Report;
 using Balance.Run;
+using Balance.Defense;
+using Balance.Report.Defense;
+using System.Collections.Generic;
 
 namespace Balance;
 
@@ -25,29 +28,62 @@ public static class Program
             Console.Error.Write(BalanceOptions.Usage);
             return 2;
         }
-
         if (options.WorkerSeed is int seed)
         {
             return Worker.Run(options, seed);
         }
 
         // A broken record stops the run here, with the loader's file, place and reason.
-        var designed = new LevelFiles(options.LevelsFolder);
-        LineupFile.For(options.LineupsFile);
-        Console.Error.WriteLine($"Playing levels {options.From} to {options.To} with {options.Seeds} seeds, {options.Jobs} at a time; records from {options.LevelsFolder}");
+        var designed = options.PlaysMain ? new LevelFiles(options.LevelsFolder) : null;
+        var defenseLevels = options.PlaysDefense ? new DefenseLevelFiles(options.DefenseLevelsFolder) : null;
+        if (options.PlaysMain)
+        {
+            LineupFile.For(options.LineupsFile);
+            Console.Error.WriteLine($"Playing levels {options.From} to {options.To} with {options.Seeds} seeds, {options.Jobs} at a time; records from {options.LevelsFolder}");
+        }
+
+        if (options.PlaysDefense)
+        {
+            Console.Error.WriteLine($"Playing defense levels {options.DefenseFrom} to {options.DefenseTo} with {options.Seeds} seeds; records from {options.DefenseLevelsFolder}");
+        }
+
         var outcome = Runner.PlayAll(options);
-        var levels = LevelSummary.Build(outcome.Visits);
-        var targets = TargetCheck.Judge(levels);
         Directory.CreateDirectory(options.OutFolder);
-        var report = ReportWriter.Write(levels, designed.Parse(), options.Seeds, options.FirstSeed, options.Label, targets, outcome.Warnings, outcome.Failures);
-        File.WriteAllText(Path.Combine(options.OutFolder, "report.md"), report);
-        DifficultyChart.Save(levels, Path.Combine(options.OutFolder, "difficulty.png"));
+        var reportPath = Path.Combine(options.OutFolder, "report.md");
+        var (mainSection, defenseSection) = ReportFile.Read(reportPath);
+        var mainWarnings = outcome.Warnings.FindAll(static w => !w.StartsWith(WorkerProtocol.DefenseWarning, StringComparison.Ordinal));
+        var defenseWarnings = outcome.Warnings.FindAll(static w => w.StartsWith(WorkerProtocol.DefenseWarning, StringComparison.Ordinal))
+            .ConvertAll(static w => w[WorkerProtocol.DefenseWarning.Length..]);
+        if (designed is not null)
+        {
+            var levels = LevelSummary.Build(outcome.Visits);
+            var targets = TargetCheck.Judge(levels);
+            mainSection = ReportWriter.Write(levels, designed.Parse(), options.Seeds, options.FirstSeed, options.Label, targets, mainWarnings, outcome.Failures);
+            DifficultyChart.Save(levels, Path.Combine(options.OutFolder, "difficulty.png"));
+            Print(targets.ConvertAll(static t => (t.Judged, t.Met, t.Target, t.Detail)));
+        }
+
+        if (defenseLevels is not null)
+        {
+            var records = defenseLevels.Parse();
+            var levels = DefenseSummary.Build(outcome.DefenseVisits, records);
+            var targets = DefenseTargets.Judge(levels);
+            defenseSection = DefenseReportWriter.Write(levels, records, options.Seeds, options.FirstSeed, targets, defenseWarnings,
+                designed is null ? outcome.Failures : new List<string>());
+            DefenseChart.Save(levels, records.Count, Path.Combine(options.OutFolder, "defense.png"));
+            Print(targets.ConvertAll(static t => (t.Judged, t.Met, t.Target, t.Detail)));
+        }
+
+        File.WriteAllText(reportPath, ReportFile.Join(mainSection, defenseSection));
+        Console.WriteLine("Wrote " + reportPath + (designed is null ? "" : ", difficulty.png") + (defenseLevels is null ? "" : ", defense.png"));
+        return outcome.Failures.Count == 0 ? 0 : 1;
+    }
+
+    private static void Print(List<(bool Judged, bool Met, string Target, string Detail)> targets)
+    {
         foreach (var t in targets)
         {
             Console.WriteLine((!t.Judged ? "n/a     " : t.Met ? "met     " : "NOT MET ") + t.Target + ": " + t.Detail);
         }
-
-        Console.WriteLine("Wrote " + Path.Combine(options.OutFolder, "report.md") + " and difficulty.png");
-        return outcome.Failures.Count == 0 ? 0 : 1;
     }
 }

@@ -9,6 +9,7 @@ public sealed class BalanceOptions
 {
     public const string Usage =
         "Balance [--seeds N] [--first-seed S] [--from L] [--to L] [--jobs J] [--levels DIR] [--lineups FILE] [--out DIR]\n" +
+        "        [--mode all|main|defense] [--defense-from L] [--defense-to L] [--defense-levels DIR]\n" +
         "  --seeds N       player runs, one per seed (default 80: the curve's steps by tens of levels are a few\n" +
         "                  points, and fewer seeds leave them inside the noise)\n" +
         "  --first-seed S  seed of the first run (default 1)\n" +
@@ -18,7 +19,14 @@ public sealed class BalanceOptions
         "  --levels DIR    folder of the designed level records (default: the repository's data/levels)\n" +
         "  --lineups FILE  the generator's line-ups for the generated levels (default: the shipped data/lineups.json)\n" +
         "  --out DIR       where report.md and difficulty.png go (default: the repository's balance/)\n" +
-        "  --label TEXT    a line under the report's title saying what was played (a branch, a trial)\n";
+        "  --label TEXT    a line under the report's title saying what was played (a branch, a trial)\n" +
+        "  --mode M        all (default) plays both modes; main or defense plays one and keeps the other's section of\n" +
+        "                  the report in --out as it stands\n" +
+        "  --defense-from, --defense-to\n" +
+        "                  defense level indices to report (default 0 to 39: the designed levels and two rounds of the\n" +
+        "                  replayed ten); the levels before are played by the careful player alone\n" +
+        "  --defense-levels DIR\n" +
+        "                  folder of the defense level records (default: the repository's data/defense_levels)\n";
 
     public int Seeds { get; private set; } = 80;
 
@@ -38,6 +46,18 @@ public sealed class BalanceOptions
     public string OutFolder { get; private set; } = "";
 
     public string Label { get; private set; } = "";
+
+    /// <summary>Whether the main mode's levels are played.</summary>
+    public bool PlaysMain { get; private set; } = true;
+
+    /// <summary>Whether the defense mode's levels are played.</summary>
+    public bool PlaysDefense { get; private set; } = true;
+
+    public int DefenseFrom { get; private set; }
+
+    public int DefenseTo { get; private set; } = 39;
+
+    public string DefenseLevelsFolder { get; private set; } = "";
 
     /// <summary>Set in a worker process: the one seed it plays.</summary>
     public int? WorkerSeed { get; private set; }
@@ -61,6 +81,10 @@ public sealed class BalanceOptions
                 case "--out": o.OutFolder = Path.GetFullPath(Next()); break;
                 case "--label": o.Label = Next(); break;
                 case "--worker": o.WorkerSeed = Number(); break;
+                case "--mode": o.SetMode(Next()); break;
+                case "--defense-from": o.DefenseFrom = Number(); break;
+                case "--defense-to": o.DefenseTo = Number(); break;
+                case "--defense-levels": o.DefenseLevelsFolder = Path.GetFullPath(Next()); break;
                 case "--help" or "-h": throw new ArgumentException("Plays the levels headless and writes the balance report.");
                 default: throw new ArgumentException("unknown switch " + args[i]);
             }
@@ -71,10 +95,20 @@ public sealed class BalanceOptions
             throw new ArgumentException("need at least one seed and a level range from 0 with --from <= --to");
         }
 
+        if (o.DefenseFrom < 0 || o.DefenseTo < o.DefenseFrom)
+        {
+            throw new ArgumentException("need a defense level range from 0 with --defense-from <= --defense-to");
+        }
+
         var root = RepositoryRoot();
         if (o.LevelsFolder.Length == 0)
         {
             o.LevelsFolder = root is null ? LevelRecordLoader.DefaultFolder : Path.Combine(root, "data", LevelRecordLoader.FolderName);
+        }
+
+        if (o.DefenseLevelsFolder.Length == 0)
+        {
+            o.DefenseLevelsFolder = root is null ? DM_LevelRecordLoader.DefaultFolder : Path.Combine(root, "data", DM_LevelRecordLoader.FolderName);
         }
 
         if (o.OutFolder.Length == 0)
@@ -85,13 +119,30 @@ public sealed class BalanceOptions
         return o;
     }
 
-    /// <summary>The worker's own command line: the same level range and records, one seed.</summary>
+    /// <summary>The worker's own command line: the same modes, level ranges and records, one seed.</summary>
     public string WorkerArguments(int seed) => string.Join(' ',
         "--worker", seed.ToString(CultureInfo.InvariantCulture),
+        "--mode", Mode,
         "--from", From.ToString(CultureInfo.InvariantCulture),
         "--to", To.ToString(CultureInfo.InvariantCulture),
-        "--levels", Quote(LevelsFolder)) +
+        "--levels", Quote(LevelsFolder),
+        "--defense-from", DefenseFrom.ToString(CultureInfo.InvariantCulture),
+        "--defense-to", DefenseTo.ToString(CultureInfo.InvariantCulture),
+        "--defense-levels", Quote(DefenseLevelsFolder)) +
         (LineupsFile.Length > 0 ? " --lineups " + Quote(LineupsFile) : "");
+
+    private string Mode => PlaysMain && PlaysDefense ? "all" : PlaysMain ? "main" : "defense";
+
+    private void SetMode(string mode)
+    {
+        (PlaysMain, PlaysDefense) = mode switch
+        {
+            "all" => (true, true),
+            "main" => (true, false),
+            "defense" => (false, true),
+            _ => throw new ArgumentException("--mode takes all, main or defense"),
+        };
+    }
 
     private static string Quote(string s) => "\"" + s.Replace("\"", "\\\"", StringComparison.Ordinal) + "\"";
 

@@ -6,6 +6,7 @@ using System.Globalization;
 using System.Threading;
 using System.Threading.Tasks;
 using Balance.Campaign;
+using Balance.Defense;
 
 namespace Balance.Run;
 
@@ -15,14 +16,16 @@ namespace Balance.Run;
 /// </summary>
 public static class Runner
 {
-    public sealed record Outcome(List<LevelVisit> Visits, List<string> Warnings, List<string> Failures);
+    public sealed record Outcome(List<LevelVisit> Visits, List<DefenseVisit> DefenseVisits, List<string> Warnings, List<string> Failures);
 
     public static Outcome PlayAll(BalanceOptions options)
     {
         var visits = new ConcurrentBag<LevelVisit>();
+        var defenseVisits = new ConcurrentBag<DefenseVisit>();
         var warnings = new ConcurrentDictionary<string, int>(StringComparer.Ordinal);
         var failures = new ConcurrentBag<string>();
-        var levelsPerSeed = options.To - options.From + 1;
+        var levelsPerSeed = (options.PlaysMain ? options.To - options.From + 1 : 0) +
+                            (options.PlaysDefense ? options.DefenseTo - options.DefenseFrom + 1 : 0);
         var bar = new ProgressBar(options.Seeds * levelsPerSeed, "level visits");
         var done = 0;
         bar.Show(0, "");
@@ -41,13 +44,25 @@ public static class Runner
             while ((line = process.StandardOutput.ReadLine()) is not null)
             {
                 var visit = WorkerProtocol.ReadVisit(line);
-                if (visit is not null)
+                var defenseVisit = visit is null ? WorkerProtocol.ReadDefenseVisit(line) : null;
+                if (visit is not null || defenseVisit is not null)
                 {
-                    visits.Add(visit);
+                    if (visit is not null)
+                    {
+                        visits.Add(visit);
+                    }
+                    else
+                    {
+                        defenseVisits.Add(defenseVisit!);
+                    }
+
                     var n = Interlocked.Increment(ref done);
+                    var where = visit is not null
+                        ? "level " + visit.Level.ToString(CultureInfo.InvariantCulture)
+                        : "defense level " + defenseVisit!.Level.ToString(CultureInfo.InvariantCulture);
                     lock (bar)
                     {
-                        bar.Show(n, "seed " + seed.ToString(CultureInfo.InvariantCulture) + " at level " + visit.Level.ToString(CultureInfo.InvariantCulture));
+                        bar.Show(n, "seed " + seed.ToString(CultureInfo.InvariantCulture) + " at " + where);
                     }
                 }
                 else if (line.StartsWith(WorkerProtocol.WarningPrefix, StringComparison.Ordinal))
@@ -69,7 +84,9 @@ public static class Runner
         sortedVisits.Sort(static (a, b) => a.Level != b.Level ? a.Level.CompareTo(b.Level) : a.Seed.CompareTo(b.Seed));
         var sortedWarnings = new List<string>(warnings.Keys);
         sortedWarnings.Sort(StringComparer.Ordinal);
-        return new Outcome(sortedVisits, sortedWarnings, new List<string>(failures));
+        var sortedDefense = new List<DefenseVisit>(defenseVisits);
+        sortedDefense.Sort(static (a, b) => a.Level != b.Level ? a.Level.CompareTo(b.Level) : a.Seed.CompareTo(b.Seed));
+        return new Outcome(sortedVisits, sortedDefense, sortedWarnings, new List<string>(failures));
     }
 
     /// <summary>This same program again, with a worker's switches: through the dotnet host when run as a dll.</summary>
