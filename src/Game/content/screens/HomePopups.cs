@@ -89,8 +89,11 @@ public static class HomePopups
         ScreenKit.Icon(board, "shield", ScreenKit.Centre, new Vector2(0f, 110f), 260f);
         ScreenKit.Label(board, "Title", "DEFENSE", ScreenKit.Title, ScreenPalette.Gold, TextAnchor.MiddleCenter, ScreenKit.Centre, new Vector2(0f, -90f), new Vector2(700f, 110f));
         ScreenKit.Label(board, "Text", "Hold four roads against waves of enemies", ScreenKit.Note, ScreenPalette.TextSoft, TextAnchor.MiddleCenter, ScreenKit.Centre, new Vector2(0f, -170f), new Vector2(700f, 60f), outline: false);
-        var ok = ScreenKit.TextButton(board, "Btn_Claim", ButtonLook.Primary, "GREAT!", ScreenKit.Heading, ScreenKit.Bottom, new Vector2(0f, 100f), new Vector2(440f, 130f));
-        ok.onClick.AddListener(screen.Btn_ClaimDefenseMode);
+        // Straight into the new mode, or later through the defense button the panel leaves on the home screen.
+        var later = ScreenKit.TextButton(board, "Btn_Claim", ButtonLook.Muted, "LATER", ScreenKit.Heading, ScreenKit.Bottom, new Vector2(-180f, 100f), new Vector2(320f, 130f));
+        later.onClick.AddListener(screen.Btn_ClaimDefenseMode);
+        var play = ScreenKit.TextButton(board, "Btn_Play", ButtonLook.Primary, "PLAY!", ScreenKit.Heading, ScreenKit.Bottom, new Vector2(180f, 100f), new Vector2(320f, 130f), "play");
+        ScreenKit.OnTap(play, screen.Btn_DefenseMode, TapGuard.Leaves);
         screen.defense_Unlock_Panel = popup.gameObject;
         popup.gameObject.SetActive(false);
     }

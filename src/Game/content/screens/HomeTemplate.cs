@@ -180,7 +180,7 @@ public static class HomeTemplate
 
         var defense = ScreenKit.RoundButton(start, "Btn_Defense", ButtonLook.Danger, ScreenKit.TopRight, new Vector2(-110f, -880f), SideButtonSize, "DEFENSE");
         ScreenKit.Icon(defense.transform, "shield", ScreenKit.Centre, Vector2.Zero, 104f);
-        defense.onClick.AddListener(screen.Btn_DefenseMode);
+        ScreenKit.OnTap(defense, screen.Btn_DefenseMode, TapGuard.Leaves);
         screen.defense_Btn = defense;
 
         var holder = ScreenKit.Rect(start, "StartHolder", ScreenKit.Bottom, new Vector2(0f, ScreenKit.SafeBottom + 400f), new Vector2(560f, 170f));
