@@ -28,6 +28,11 @@ public static class Program
             Console.Error.Write(BalanceOptions.Usage);
             return 2;
         }
+        if (options.TraceDefense is int traced)
+        {
+            return TraceDefense(options, traced);
+        }
+
         if (options.WorkerSeed is int seed)
         {
             return Worker.Run(options, seed);
@@ -77,6 +82,15 @@ public static class Program
         File.WriteAllText(reportPath, ReportFile.Join(mainSection, defenseSection));
         Console.WriteLine("Wrote " + reportPath + (designed is null ? "" : ", difficulty.png") + (defenseLevels is null ? "" : ", defense.png"));
         return outcome.Failures.Count == 0 ? 0 : 1;
+    }
+
+    private static int TraceDefense(BalanceOptions options, int level)
+    {
+        var policy = Enum.Parse<DefensePolicy>(options.TracePolicy, ignoreCase: true);
+        var files = new DefenseLevelFiles(options.DefenseLevelsFolder);
+        var result = DefenseAutoplayer.Play(new PlayerData { dm_Level = level, unlocked_DefenseMode = true }, files.Parse, policy, options.FirstSeed, Console.WriteLine);
+        Console.WriteLine(result.ToString());
+        return result.Error is null ? 0 : 1;
     }
 
     private static void Print(List<(bool Judged, bool Met, string Target, string Detail)> targets)

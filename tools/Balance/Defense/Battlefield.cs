@@ -126,6 +126,33 @@ public static class Battlefield
         return best;
     }
 
+    /// <summary>
+    /// The army that answers a lane's enemies, as one group's strength: the living units within
+    /// <paramref name="radius"/> of <paramref name="spot"/>, and those anywhere already after one of <paramref name="enemies"/>.
+    /// </summary>
+    public static float ArmyStrengthFor(ActorManager actors, Vector3 spot, float radius, List<EnemyActor> enemies)
+    {
+        float health = 0f, dps = 0f;
+        var r2 = radius * radius;
+        foreach (var unit in actors.playerList)
+        {
+            if (!BaseActor_DM.IsAlive(unit))
+            {
+                continue;
+            }
+
+            var p = unit.Trans.position;
+            var near = new Vector2(p.X - spot.X, p.Z - spot.Z).LengthSquared() <= r2;
+            if (near || (unit.currentTarget is EnemyActor target && enemies.Contains(target)))
+            {
+                health += unit.health;
+                dps += DamagePerSecond(unit);
+            }
+        }
+
+        return Strength(health, dps);
+    }
+
     /// <summary>The living army units within <paramref name="radius"/> of <paramref name="spot"/>, as one group's strength.</summary>
     public static float ArmyStrengthNear(ActorManager actors, Vector3 spot, float radius)
     {

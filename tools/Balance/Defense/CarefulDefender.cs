@@ -3,10 +3,10 @@ using System.Collections.Generic;
 namespace Balance.Defense;
 
 /// <summary>
-/// The careful player: when a wave's edge marker lights it sets a guard where that lane crosses into the lawn,
-/// and while enemies walk a lane it keeps painting in front of the one nearest the line until the army there
-/// outweighs them (by Lanchester's square law, with a margin), with the army card that buys the most strength for
-/// its energy.
+/// The careful player: when a wave's edge marker lights it sets a guard where that lane crosses into the lawn
+/// (unless one stands there), and while enemies walk a lane it keeps painting in front of the one nearest the line
+/// until the army answering them (the units there and those already after them) outweighs them by Lanchester's
+/// square law with a margin, with the army card that buys the most strength for its energy.
 /// </summary>
 internal class CarefulDefender : Defender
 {
@@ -14,7 +14,7 @@ internal class CarefulDefender : Defender
     public const float Margin = 1.6f;
 
     /// <summary>The units a guard on a lit lane starts with, before its wave is seen.</summary>
-    public const int GuardUnits = 2;
+    public const int GuardUnits = 1;
 
     /// <summary>Units within this distance of a spot count as standing there.</summary>
     public const float NearRadius = 1.1f;
@@ -67,7 +67,7 @@ internal class CarefulDefender : Defender
                 need = Margin * Battlefield.EnemyStrength(enemies);
             }
 
-            var have = Battlefield.ArmyStrengthNear(Arena.Actors, spot, NearRadius);
+            var have = Battlefield.ArmyStrengthFor(Arena.Actors, spot, NearRadius, enemies);
             var units = UnitsFor(have, need, health, dps);
             if (units > 0)
             {

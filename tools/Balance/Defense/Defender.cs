@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 
 namespace Balance.Defense;
@@ -27,6 +28,9 @@ internal abstract class Defender
 
     public int UnitsPainted { get; private set; }
 
+    /// <summary>The energy the painted units cost.</summary>
+    public int EnergySpent { get; private set; }
+
     /// <summary>The match clock when the last unit was painted; 0 when none was.</summary>
     public float LastPaintSeconds { get; private set; }
 
@@ -39,6 +43,9 @@ internal abstract class Defender
     private float laneDistance;
 
     public int CardsPlayed { get; protected set; }
+
+    /// <summary>Where a traced attempt writes what the player does, or null.</summary>
+    public Action<string>? Trace { get; set; }
 
     public abstract void Tick(float now);
 
@@ -87,16 +94,19 @@ internal abstract class Defender
             var wobble = new Vector3(offset.X + Wobble(), 0f, offset.Y + Wobble());
             var before = Arena.Actors.playerList.Count;
             var spot = Battlefield.Clamp(at + wobble);
+            var cost = Arena.Army.spawnEnergy;
             Arena.Paint(spot);
             if (Arena.Actors.playerList.Count > before)
             {
                 made++;
+                EnergySpent += cost;
                 laneDistance += Battlefield.LaneDistance(spot);
             }
         }
 
         if (made > 0)
         {
+            Trace?.Invoke(FormattableString.Invariant($"painted {made} of {count} at ({at.X:0.00}, {at.Z:0.00}), energy left {Arena.Energy.Energy}"));
             UnitsPainted += made;
             Pushes++;
             LastPaintSeconds = Arena.Match.timer;

@@ -21,7 +21,8 @@ public sealed record DefenseAttempt(
     string? Error,
     float LastPaintSeconds = 0f,
     int Pushes = 0,
-    float MeanLaneDistance = 0f)
+    float MeanLaneDistance = 0f,
+    int EnergySpent = 0)
 {
     public static DefenseAttempt Broken(int level, int record, DefensePolicy policy, int seed, string error) =>
         new(level, record, policy, seed, false, false, 0f, 0, 0, 0, 0, 0, error);

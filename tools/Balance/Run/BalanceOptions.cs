@@ -26,7 +26,10 @@ public sealed class BalanceOptions
         "                  defense level indices to report (default 0 to 39: the designed levels and two rounds of the\n" +
         "                  replayed ten); the levels before are played by the careful player alone\n" +
         "  --defense-levels DIR\n" +
-        "                  folder of the defense level records (default: the repository's data/defense_levels)\n";
+        "                  folder of the defense level records (default: the repository's data/defense_levels)\n" +
+        "  --trace-defense L[:POLICY]\n" +
+        "                  plays defense level L once (seed --first-seed, careful unless POLICY says careless or idle)\n" +
+        "                  with new barracks and prints what happened, look by look; no report is written\n";
 
     public int Seeds { get; private set; } = 80;
 
@@ -59,6 +62,11 @@ public sealed class BalanceOptions
 
     public string DefenseLevelsFolder { get; private set; } = "";
 
+    /// <summary>The defense level whose match is traced instead of a run, or null.</summary>
+    public int? TraceDefense { get; private set; }
+
+    public string TracePolicy { get; private set; } = "careful";
+
     /// <summary>Set in a worker process: the one seed it plays.</summary>
     public int? WorkerSeed { get; private set; }
 
@@ -85,6 +93,11 @@ public sealed class BalanceOptions
                 case "--defense-from": o.DefenseFrom = Number(); break;
                 case "--defense-to": o.DefenseTo = Number(); break;
                 case "--defense-levels": o.DefenseLevelsFolder = Path.GetFullPath(Next()); break;
+                case "--trace-defense":
+                    var parts = Next().Split(':');
+                    o.TraceDefense = int.Parse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture);
+                    o.TracePolicy = parts.Length > 1 ? parts[1] : "careful";
+                    break;
                 case "--help" or "-h": throw new ArgumentException("Plays the levels headless and writes the balance report.");
                 default: throw new ArgumentException("unknown switch " + args[i]);
             }

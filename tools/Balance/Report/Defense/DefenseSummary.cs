@@ -38,6 +38,11 @@ public sealed class DefenseSummary
 
     public double EnergyLeft { get; init; }
 
+    /// <summary>Median energy the careful player's units cost, and the same for the careless player.</summary>
+    public double EnergySpent { get; init; }
+
+    public double CarelessSpent { get; init; }
+
     public double CardsPlayed { get; init; }
 
     public double GoldAtStart { get; init; }
@@ -104,6 +109,8 @@ public sealed class DefenseSummary
         var idleMatch = new List<double>();
         var painted = new List<double>();
         var energy = new List<double>();
+        var spent = new List<double>();
+        var carelessSpent = new List<double>();
         var cards = new List<double>();
         var gold = new List<double>();
         var bought = new List<double>();
@@ -147,10 +154,12 @@ public sealed class DefenseSummary
 
                         painted.Add(a.UnitsPainted);
                         energy.Add(a.EnergyLeft);
+                        spent.Add(a.EnergySpent);
                         cards.Add(a.CardsPlayed);
                         break;
                     case DefensePolicy.Careless:
                         careless += a.Won ? 1 : 0;
+                        carelessSpent.Add(a.EnergySpent);
                         if (decided)
                         {
                             carelessMatch.Add(a.MatchSeconds);
@@ -192,6 +201,8 @@ public sealed class DefenseSummary
             IdleSeconds = Stats.Median(idleMatch),
             UnitsPainted = Stats.Median(painted),
             EnergyLeft = Stats.Median(energy),
+            EnergySpent = Stats.Median(spent),
+            CarelessSpent = Stats.Median(carelessSpent),
             CardsPlayed = Stats.Median(cards),
             GoldAtStart = Stats.Median(gold),
             UpgradesBought = Stats.Median(bought),
