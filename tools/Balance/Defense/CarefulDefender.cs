@@ -44,6 +44,12 @@ internal class CarefulDefender : Defender
 
         Battlefield.EnemiesByLane(Arena.Actors, lanes);
         var (health, dps) = Worth(card, Arena.Save);
+        if (PlayCards(card, health, dps))
+        {
+            // One card a look: the next look sees what it did.
+            return;
+        }
+
         for (var k = 0; k < lanes.Length && !Arena.Match.isEndGame; k++)
         {
             var enemies = lanes[k];
@@ -62,8 +68,7 @@ internal class CarefulDefender : Defender
             }
             else
             {
-                var leader = Battlefield.Leader(enemies)!;
-                spot = System.MathF.Abs(leader.Trans.position.X) > Battlefield.GuardX ? Battlefield.GuardSpot(k) : Battlefield.AheadOf(leader, 0.45f);
+                spot = SpotFor(k, enemies);
                 need = Margin * Battlefield.EnemyStrength(enemies);
             }
 
@@ -76,6 +81,124 @@ internal class CarefulDefender : Defender
             }
         }
     }
+
+    /// <summary>
+    /// The hand's effect cards, one a look, where they count: a strike on the heaviest knot of enemies on the field
+    /// when a boss is in it or the lanes need more units than the energy buys; a multiply on a knot of the army where a
+    /// lane needs more units; a shield on a knot of the army that is fighting and losing ground; the sheep on a knot of
+    /// three enemies or more. True when a card was played.
+    /// </summary>
+    private bool PlayCards(DM_SpawnCard army, float health, float dps)
+    {
+        var cards = EffectCards();
+        if (cards.Count == 0)
+        {
+            return false;
+        }
+
+        var foes = new List<EnemyActor>();
+        var boss = false;
+        foreach (var lane in lanes)
+        {
+            foreach (var e in lane)
+            {
+                if (e.isInAttack)
+                {
+                    foes.Add(e);
+                    // Bosses are the enemy class's only kinds.
+                    boss |= e.GetType() != typeof(EnemyActor);
+                }
+            }
+        }
+
+        // What the lanes still need, in units of the chosen army card, and where the neediest lane is met.
+        var shortfall = 0;
+        var neediest = -1;
+        var neediestUnits = 0;
+        for (var k = 0; k < lanes.Length; k++)
+        {
+            if (lanes[k].Count == 0)
+            {
+                continue;
+            }
+
+            var spot = SpotFor(k, lanes[k]);
+            var units = UnitsFor(Battlefield.ArmyStrengthFor(Arena.Actors, spot, NearRadius, lanes[k]), Margin * Battlefield.EnemyStrength(lanes[k]), health, dps);
+            shortfall += units;
+            if (units > neediestUnits)
+            {
+                neediest = k;
+                neediestUnits = units;
+            }
+        }
+
+        var wanting = shortfall * army.energy > Arena.Energy.Energy;
+        var own = Alive(Arena.Actors.playerList);
+        foreach (var card in cards)
+        {
+            switch (card.type)
+            {
+                case EnumPrefab.Prefab_Action_Card_DM when foes.Count > 0 && (boss || wanting):
+                {
+                    var knot = Knots.Heaviest(foes, DefenseArena.AimRadius);
+                    if ((boss || knot.Count >= 2) && PlayEffect(card, knot.Middle))
+                    {
+                        return true;
+                    }
+
+                    break;
+                }
+
+                case EnumPrefab.Prefab_Multiple_Card_DM when neediest >= 0 && neediestUnits >= 2:
+                {
+                    var knot = Knots.Heaviest(Near(own, SpotFor(neediest, lanes[neediest]), 1.5f), DefenseArena.AimRadius);
+                    if (knot.Count >= 2 && PlayEffect(card, knot.Middle))
+                    {
+                        return true;
+                    }
+
+                    break;
+                }
+
+                case EnumPrefab.Prefab_Shield_Card_DM when neediest >= 0 && wanting:
+                {
+                    var fighting = Near(own, SpotFor(neediest, lanes[neediest]), 1.5f).FindAll(static u => u.CURRENT_STATE == Constant.ATTACK_STATE);
+                    var knot = Knots.Heaviest(fighting, DefenseArena.AimRadius);
+                    if (knot.Count >= 2 && PlayEffect(card, knot.Middle))
+                    {
+                        return true;
+                    }
+
+                    break;
+                }
+
+                case EnumPrefab.Prefab_Sheep_Card_DM when foes.Count >= 3:
+                {
+                    var knot = Knots.Heaviest(foes, DefenseArena.AimRadius);
+                    if (knot.Count >= 3 && PlayEffect(card, knot.Middle))
+                    {
+                        return true;
+                    }
+
+                    break;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Where a lane's enemies are met: the guard spot until they cross into the lawn, then in front of the one nearest the line.</summary>
+    private static Vector3 SpotFor(int lane, List<EnemyActor> enemies)
+    {
+        var leader = Battlefield.Leader(enemies);
+        return leader is null || System.MathF.Abs(leader.Trans.position.X) > Battlefield.GuardX ? Battlefield.GuardSpot(lane) : Battlefield.AheadOf(leader, 0.45f);
+    }
+
+    private static List<BaseActor_DM> Alive(List<BaseActor_DM> actors) => actors.FindAll(static a => BaseActor_DM.IsAlive(a));
+
+    private static List<BaseActor_DM> Near(List<BaseActor_DM> actors, Vector3 spot, float radius) =>
+        actors.FindAll(a => new Vector2(a.Trans.position.X - spot.X, a.Trans.position.Z - spot.Z).LengthSquared() <= radius * radius);
 
     /// <summary>Whether the player is still painting at all: always, for the careful one.</summary>
     protected virtual bool Watching(float now) => true;

@@ -64,6 +64,48 @@ internal abstract class Defender
         return list;
     }
 
+    /// <summary>The effect cards of the hand (multiply, shield, sheep, strikes), in hand order.</summary>
+    protected List<BaseCard_DM> EffectCards()
+    {
+        var list = new List<BaseCard_DM>();
+        foreach (var card in Arena.Hand.cards)
+        {
+            if (card.Exists() && DM_LevelRecordRules.IsEffectCard(card.type))
+            {
+                list.Add(card);
+            }
+        }
+
+        return list;
+    }
+
+    /// <summary>Whether an effect card acts on enemies (sheep, strikes) rather than on the army (multiply, shield).</summary>
+    protected static bool OnFoes(BaseCard_DM card) => card.type is EnumPrefab.Prefab_Sheep_Card_DM or EnumPrefab.Prefab_Action_Card_DM;
+
+    /// <summary>
+    /// Plays an effect card as a thumb does: taps it, waits for its aim, presses so the circle's middle lies on
+    /// <paramref name="ground"/>, holds a moment and lets go. True when the card acted and left the hand; a card that
+    /// found nobody under the circle stays chosen, so an army card is chosen again before the next painting.
+    /// </summary>
+    protected bool PlayEffect(BaseCard_DM card, Vector3 ground)
+    {
+        Arena.Select(card);
+        Arena.Host.StepSecondsOf(DefenseArena.AimArmSeconds);
+        var at = DefenseArena.ScreenOf(ground + new Vector3(0f, 0f, DefenseArena.FingerLead));
+        Arena.Host.PointerDown(at);
+        Arena.Host.StepFrames(DefenseArena.AimHoldFrames);
+        Arena.Host.PointerUp(at);
+        Arena.Host.Step();
+        var played = !Arena.Hand.cards.Contains(card);
+        if (played)
+        {
+            CardsPlayed++;
+            Trace?.Invoke(FormattableString.Invariant($"played {card.type} {card.number} at ({ground.X:0.00}, {ground.Z:0.00})"));
+        }
+
+        return played;
+    }
+
     /// <summary>Makes <paramref name="card"/> the one touch spawning uses, tapping it unless it already is.</summary>
     protected void Use(DM_SpawnCard card)
     {

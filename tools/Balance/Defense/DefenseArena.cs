@@ -13,6 +13,18 @@ public sealed class DefenseArena : IDisposable
     /// <summary>Where the first level's lesson is tapped away: low on the screen, off the hand and the bars.</summary>
     private static readonly Vector2 LessonTap = new(540f, 1500f);
 
+    /// <summary>A chosen effect card aims only a moment after the tap that chose it (the aim's arming delay, and a frame or two).</summary>
+    public const float AimArmSeconds = 0.15f;
+
+    /// <summary>Under a finger the aim circle sits this far ahead of the touch, towards the enemies.</summary>
+    public const float FingerLead = 0.5f;
+
+    /// <summary>Frames the aim is held over its spot before letting go, so the circle gathers what stands there.</summary>
+    public const int AimHoldFrames = 6;
+
+    /// <summary>The aim circle's radius on the field, a little inside the real one so a wobble keeps its targets.</summary>
+    public const float AimRadius = 0.5f;
+
     private DefenseArena(TestHost host) => Host = host;
 
     public TestHost Host { get; }
