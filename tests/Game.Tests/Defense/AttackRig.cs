@@ -57,6 +57,16 @@ internal static class AttackRig
         return unit;
     }
 
+    /// <summary>
+    /// Keeps an army unit out of the fight (its state machine and countdown stop, its model idles) so a test can
+    /// fire the attack clip's events itself.
+    /// </summary>
+    public static void Hold(this DefenseRig rig, BaseActor_DM unit)
+    {
+        _ = rig;
+        unit.enabled = false;
+    }
+
     /// <summary>The health each actor has lost since <paramref name="before"/> was taken.</summary>
     public static int[] Lost(IReadOnlyList<BaseActor_DM> actors, int[] before)
     {
