@@ -6,11 +6,14 @@
 /// </summary>
 internal static class DefenseBossBodies
 {
-    /// <summary>A defense boss is the stage battle's figure at this scale: about three army units tall.</summary>
-    public const float Scale = 0.42f;
+    /// <summary>A defense boss is the stage battle's figure at this scale: about three times an army unit.</summary>
+    public const float Scale = 0.36f;
 
     public const float DefaultAttackSpeed = 2f;
     public const float DefaultAttackRange = 1f;
+
+    /// <summary>How far over the figure's height the bar floats: clear of crowns, quills and raised weapons.</summary>
+    public const float BarRise = 0.4f;
 
     private static readonly Color BarColor = Color.FromHex("#FF4040");
 
@@ -50,7 +53,7 @@ internal static class DefenseBossBodies
         reach.gameObject.AddComponent<EnemyAttackRange>().owner = boss;
         boss.SetReachVolume(reach);
         boss.fakeShadow = Shadow(root.transform, radius * 2.6f);
-        HealthBar(root.transform, boss, height + 0.22f);
+        HealthBar(root.transform, boss, height + BarRise);
         return boss;
     }
 

@@ -10,6 +10,13 @@ internal static class ArmyAttackParts
     /// <summary>How far round a green tier-3 unit its blows reach (past its reach, so every enemy it can strike is in it).</summary>
     public const float GreenAreaRadius = 0.9f;
 
+    /// <summary>Beam width on the defense field: bold at phone scale (it thins as the beam fades).</summary>
+    public const float BeamWidth = 0.2f;
+
+    // A hotter, pinker violet than the purple units themselves, so a beam stands out from the unit that fires it.
+    private static readonly Color BeamViolet = Color.FromHex("#C81EFF");
+    private static readonly Color BeamTip = Color.FromHex("#E040FF");
+
     public static void Equip(BaseActor_DM unit, GameObject model, ActorType colour, int tier)
     {
         switch (colour)
@@ -38,8 +45,8 @@ internal static class ArmyAttackParts
             return;
         }
 
-        FieldScale.Effects(left.gameObject, DefenseLayout.UnitScale);
-        FieldScale.Effects(right.gameObject, DefenseLayout.UnitScale);
+        Fit(left);
+        Fit(right);
         if (tier < 2)
         {
             var finder = model.AddComponent<DM_PurpleFindEnemy>();
@@ -56,7 +63,7 @@ internal static class ArmyAttackParts
         var body = model.transform.Find("Size/Rig/Body");
         var mouth = BossEffects.Laser(body ?? model.transform, "MouthLazer");
         mouth.transform.localPosition = new Vector3(0f, 0.86f, 0.34f);
-        FieldScale.Effects(mouth.gameObject, DefenseLayout.UnitScale);
+        Fit(mouth);
         var finder3 = model.AddComponent<DM_Purple_Lv3_FindEnemy>();
         finder3.owner = owner;
         var events3 = model.AddComponent<DM_Purple_Lv3_AnimEvent>();
@@ -65,6 +72,35 @@ internal static class ArmyAttackParts
         events3.leftLazer = left;
         events3.rightLazer = right;
         events3.mouthLazer = mouth;
+    }
+
+    /// <summary>
+    /// The stage battle's beam made to read on the defense field: thinner, and a solid violet with a white core,
+    /// as an additive beam washes out to white over the light grass and paths.
+    /// </summary>
+    private static void Fit(Lazer beam)
+    {
+        FieldScale.Effects(beam.gameObject, DefenseLayout.UnitScale);
+        beam.width = BeamWidth;
+        var line = beam.lr;
+        if (line is null)
+        {
+            return;
+        }
+
+        line.blendMode = BlendMode.Alpha;
+        line.startColor = BeamViolet;
+        line.endColor = BeamTip;
+        var coreObject = new GameObject("Core");
+        coreObject.transform.SetParent(beam.transform, false);
+        var core = coreObject.AddComponent<LineRenderer>();
+        core.startColor = Color.white;
+        core.endColor = BossEffects.LaserCore;
+        core.blendMode = BlendMode.Additive;
+        core.positionCount = 0;
+        var follow = beam.gameObject.AddComponent<BeamCore>();
+        follow.source = line;
+        follow.core = core;
     }
 
     private static void Throws(RangerActor owner, GameObject model, int tier)
@@ -87,7 +123,7 @@ internal static class ArmyAttackParts
             events = burning;
             if (potion is not null)
             {
-                HeldFlame(potion.transform);
+                Alight(potion.transform);
             }
         }
 
@@ -96,9 +132,15 @@ internal static class ArmyAttackParts
         events.handPos = potion is not null ? potion.transform : setup?.handPos;
     }
 
-    /// <summary>A small flame over the potion in the tier-3 hand, so the burning throw shows before it leaves.</summary>
-    private static void HeldFlame(Transform potion)
+    /// <summary>The potion in the tier-3 hand glows like the burning one and burns, so the throw shows before it leaves.</summary>
+    private static void Alight(Transform potion)
     {
+        if (potion.Find("Glass")?.GetComponent<MeshPart>() is { } glass)
+        {
+            glass.color = DefenseProjectiles.BurningGlass;
+            glass.emission = 0.9f;
+        }
+
         var go = new GameObject("HeldFlame");
         go.transform.SetParent(potion, false);
         go.transform.localPosition = new Vector3(0f, 0.16f, 0f);

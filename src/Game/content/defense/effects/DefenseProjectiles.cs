@@ -12,6 +12,8 @@ public static class DefenseProjectiles
     public static readonly Color PotionGreen = Color.FromHex("#7CFF9A");
     public static readonly Color FireCore = Color.FromHex("#FFE36B");
     public static readonly Color FireEdge = Color.FromHex("#FF3A1E");
+    public static readonly Color BurningGlass = Color.FromHex("#FF7A1E");
+    public static readonly Color FlameOrange = Color.FromHex("#FF6A12");
 
     private static List<ObjPrefab>? all;
     private static Template? burnFlames;
@@ -42,7 +44,7 @@ public static class DefenseProjectiles
         var drops = BossEffects.Burst(splash.transform, "Drops", PotionGreen, Color.FromHex("#2FD35A"), 22, 0.05f);
         drops.Emits(speed: new(1.1f, 2.8f), lifetime: new(0.2f, 0.4f), size: new(0.06f, 0.12f));
         drops.gravityModifier = 0.6f;
-        drops.sprite = "blob";
+        drops.sprite = "dot";
         drops.blendMode = BlendMode.Alpha;
         Ring(splash.transform, PotionGreen, 0.22f);
         splash.SetActive(false);
@@ -52,32 +54,31 @@ public static class DefenseProjectiles
         return root;
     }
 
-    /// <summary>The tier-3 potion: a flask glowing like a coal in a cloak of flame, trailing fire and smoke.</summary>
+    /// <summary>The tier-3 potion: a flask glowing like a coal in a cloak of flame, trailing fire.</summary>
     public static GameObject BurningTestTube()
     {
         var root = Body(EnumPrefab.Prefab_TestTube_Burn_DM, out var weapon);
         var potion = new GameObject("Potion");
         potion.transform.SetParent(root.transform, false);
         var flask = ModelKit.Node(potion.transform, "Flask", Vector3.Zero);
-        ModelKit.Part(flask, "Glass", PrimitiveShape.Sphere, Color.FromHex("#FF7A1E"), Vector3.Zero, new Vector3(0.18f, 0.18f, 0.18f)).emission = 0.9f;
-        ModelKit.Part(flask, "Core", PrimitiveShape.Sphere, FireCore, new Vector3(0f, -0.01f, 0f), new Vector3(0.1f, 0.1f, 0.1f)).emission = 1f;
+        ModelKit.Part(flask, "Glass", PrimitiveShape.Sphere, BurningGlass, Vector3.Zero, new Vector3(0.24f, 0.24f, 0.24f)).emission = 0.9f;
+        ModelKit.Part(flask, "Core", PrimitiveShape.Sphere, FireCore, new Vector3(0f, -0.01f, 0f), new Vector3(0.14f, 0.14f, 0.14f)).emission = 1f;
         ModelKit.Part(flask, "Neck", PrimitiveShape.Cylinder, Color.FromHex("#C23A12"), new Vector3(0f, 0.1f, 0f), new Vector3(0.07f, 0.06f, 0.07f)).emission = 0.5f;
         ModelKit.Part(flask, "Cork", PrimitiveShape.Cylinder, Color.FromHex("#5A3A22"), new Vector3(0f, 0.145f, 0f), new Vector3(0.06f, 0.05f, 0.06f));
         flask.gameObject.AddComponent<Tumble>().degreesPerSecond = new Vector3(480f, 0f, 300f);
 
-        // The flames stay upright round the tumbling flask and stream back along its flight.
-        var flames = Flames(potion.transform, "Flames", 90f, 0.07f);
-        flames.Emits(speed: new(0.3f, 0.8f), lifetime: new(0.18f, 0.32f), size: new(0.12f, 0.22f));
-        flames.simulationSpace = ParticleSimulationSpace.World;
-        var smoke = Flames(potion.transform, "Smoke", 24f, 0.05f);
-        smoke.startColor = Color.FromHex("#4A3A36").WithAlpha(0.55f);
-        smoke.startColorAlt = smoke.startColor;
-        smoke.endColor = Color.FromHex("#2A2020").WithAlpha(0f);
-        smoke.blendMode = BlendMode.Alpha;
-        smoke.sprite = "";
-        smoke.Emits(speed: new(0.2f, 0.5f), lifetime: new(0.35f, 0.5f), size: new(0.1f, 0.18f));
-        smoke.endSizeScale = 2.4f;
-        Trail(root.transform, Color.FromHex("#FF8A2A"), 0.16f);
+        // The flames stay upright round the tumbling flask and stream back along its flight: solid orange tongues,
+        // which keep their colour over the light grass where an additive glow would wash out, round a hot glow.
+        var flames = Flames(potion.transform, "Flames", 120f, 0.08f);
+        flames.Emits(speed: new(0.3f, 0.8f), lifetime: new(0.22f, 0.38f), size: new(0.2f, 0.34f));
+        flames.startColor = FlameOrange;
+        flames.startColorAlt = FireEdge;
+        flames.endColor = FireEdge.WithAlpha(0f);
+        flames.blendMode = BlendMode.Alpha;
+        flames.sprite = "dot";
+        var glow = Flames(potion.transform, "Glow", 60f, 0.04f);
+        glow.Emits(speed: new(0.1f, 0.3f), lifetime: new(0.12f, 0.2f), size: new(0.14f, 0.22f));
+        Trail(root.transform, Color.FromHex("#FF8A2A"), 0.22f);
 
         var splash = new GameObject("Splash");
         splash.transform.SetParent(root.transform, false);
