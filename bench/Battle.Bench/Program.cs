@@ -11,7 +11,7 @@ namespace Battle.Bench;
 /// a frame of the fight beside the cost of an idle frame with the same objects, in the same run, and the bytes
 /// each allocates: once on freshly built objects, and once more on the copies the pool holds afterwards, which is
 /// what a session that has played a level runs on. Later runs show the costs once the code is warm. The defense
-/// mode's hard case follows each run (<see cref="DefenseFight"/>).
+/// mode's hard cases follow each run (<see cref="DefenseFight"/>, <see cref="DefenseAttacksFight"/>).
 /// Run with `dotnet run -c Release --project bench/Battle.Bench [--idle N] [--runs N]`.
 /// </summary>
 internal static class Program
@@ -39,6 +39,7 @@ internal static class Program
         {
             var mainFrame = Measure(run, idleFrames);
             DefenseFight.Measure(run, mainFrame);
+            DefenseAttacksFight.Measure(run, mainFrame);
         }
 
         return 0;
