@@ -1,23 +1,7 @@
 /// <summary>Quillet's area on the defense field: the army units its blows reach.</summary>
-public sealed class QuilletRange_DM : Behaviour
+public sealed class QuilletRange_DM : AreaRange_DM
 {
     public QuilletBoss_DM? boss;
 
-    protected override void OnTriggerEnter(Collider other) => OnTriggerStay(other);
-
-    protected override void OnTriggerStay(Collider other)
-    {
-        if (boss.Exists())
-        {
-            boss.StayInArea(other);
-        }
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (boss.Exists())
-        {
-            boss.LeaveArea(other);
-        }
-    }
+    protected override AreaBoss_DM? Boss => boss;
 }

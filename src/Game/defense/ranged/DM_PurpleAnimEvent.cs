@@ -3,30 +3,13 @@
 /// left one at the unit's own target and the right one at the nearest other enemy, each hurting what it reaches.
 /// With no other enemy both beams meet on the one target, which is hurt once. The beams go out a moment later.
 /// </summary>
-public sealed class DM_PurpleAnimEvent : Behaviour
+public sealed class DM_PurpleAnimEvent : PurpleBeamEvents
 {
-    public RangerActor? owner;
     public DM_PurpleFindEnemy? purpleFindEnemy;
     public Lazer? leftLazer;
     public Lazer? rightLazer;
 
-    // When the beams go out; NaN while they are off. A time kept here rather than a queued call, so a release
-    // makes no garbage and a pooled unit never has a stale call switch off a later release.
-    private float hideAt = float.NaN;
-
-    protected override void Start() => DisableLazer();
-
-    protected override void OnDisable() => DisableLazer();
-
-    protected override void Update()
-    {
-        if (Time.time >= hideAt)
-        {
-            DisableLazer();
-        }
-    }
-
-    public void EnableLazer()
+    public override void EnableLazer()
     {
         if (!owner.Exists())
         {
@@ -64,12 +47,11 @@ public sealed class DM_PurpleAnimEvent : Behaviour
             second.TakeDamage(owner.damage);
         }
 
-        hideAt = Time.time + PurpleBeams.BeamTime;
+        GoOutSoon();
     }
 
-    public void DisableLazer()
+    protected override void HideBeams()
     {
-        hideAt = float.NaN;
         PurpleBeams.Hide(leftLazer);
         PurpleBeams.Hide(rightLazer);
     }

@@ -4,29 +4,14 @@
 /// hurting what it reaches for the unit's full damage. A hand beam with no enemy of its own joins the mouth beam
 /// on the unit's target without hurting it again. The beams go out a moment later.
 /// </summary>
-public sealed class DM_Purple_Lv3_AnimEvent : Behaviour
+public sealed class DM_Purple_Lv3_AnimEvent : PurpleBeamEvents
 {
-    public RangerActor? owner;
     public DM_Purple_Lv3_FindEnemy? purpleFindEnemy;
     public Lazer? leftLazer;
     public Lazer? rightLazer;
     public Lazer? mouthLazer;
 
-    private float hideAt = float.NaN;
-
-    protected override void Start() => DisableLazer();
-
-    protected override void OnDisable() => DisableLazer();
-
-    protected override void Update()
-    {
-        if (Time.time >= hideAt)
-        {
-            DisableLazer();
-        }
-    }
-
-    public void EnableLazer()
+    public override void EnableLazer()
     {
         if (!owner.Exists())
         {
@@ -55,12 +40,11 @@ public sealed class DM_Purple_Lv3_AnimEvent : Behaviour
 
         Fire(rightLazer, first, main, mainPasses);
         Fire(leftLazer, second, main, mainPasses);
-        hideAt = Time.time + PurpleBeams.BeamTime;
+        GoOutSoon();
     }
 
-    public void DisableLazer()
+    protected override void HideBeams()
     {
-        hideAt = float.NaN;
         PurpleBeams.Hide(leftLazer);
         PurpleBeams.Hide(rightLazer);
         PurpleBeams.Hide(mouthLazer);

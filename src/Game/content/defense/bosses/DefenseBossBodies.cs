@@ -101,9 +101,9 @@ internal static class DefenseBossBodies
 
         const float Width = 0.95f;
         const float Height = 0.1f;
-        Sprite(bar.transform, "Trim", "pill", ModelKit.Gold.Shade(0.8f), new Vector2(Width + 0.1f, Height + 0.08f), new Vector3(0f, 0f, 0.01f));
-        Sprite(bar.transform, "Frame", "pill", new Color(0.08f, 0.06f, 0.12f, 0.95f), new Vector2(Width + 0.05f, Height + 0.04f), Vector3.Zero);
-        var fillSprite = Sprite(bar.transform, "Fill", "pill", BarColor, new Vector2(Width, Height), Vector3.Zero);
+        BossBodies.Sprite(bar.transform, "Trim", "pill", ModelKit.Gold.Shade(0.8f), new Vector2(Width + 0.1f, Height + 0.08f), new Vector3(0f, 0f, 0.01f));
+        BossBodies.Sprite(bar.transform, "Frame", "pill", new Color(0.08f, 0.06f, 0.12f, 0.95f), new Vector2(Width + 0.05f, Height + 0.04f), Vector3.Zero);
+        var fillSprite = BossBodies.Sprite(bar.transform, "Fill", "pill", BarColor, new Vector2(Width, Height), Vector3.Zero);
         var fill = bar.AddComponent<HealthBarFill>();
         fill.fill = fillSprite;
         fill.width = Width;
@@ -111,21 +111,8 @@ internal static class DefenseBossBodies
         fill.fullColor = BarColor;
         fill.lowColor = BarColor.Shade(0.8f);
         fill.criticalColor = Color.FromHex("#FF2A6A");
-        Sprite(bar.transform, "Badge", "face_enemy", Color.white, new Vector2(0.24f, 0.24f), new Vector3(-(Width * 0.5f) - 0.1f, 0f, -0.02f));
+        BossBodies.Sprite(bar.transform, "Badge", "face_enemy", Color.white, new Vector2(0.24f, 0.24f), new Vector3(-(Width * 0.5f) - 0.1f, 0f, -0.02f));
         boss.healthBar = bar;
         boss.healthImg = fill;
-    }
-
-    private static SpriteRenderer Sprite(Transform parent, string name, string sprite, Color color, Vector2 size, Vector3 position)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = position;
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.sprite = sprite;
-        renderer.color = color;
-        renderer.size = size;
-        renderer.faceCamera = false;
-        return renderer;
     }
 }
