@@ -1,0 +1,48 @@
+/// <summary>
+/// The small panel that lists every key (F1). It lies over whatever screen is open and takes the back key while
+/// it is the top of the screen stack; over a match on, it holds the match like the pause panel does.
+/// </summary>
+public sealed class KeyHelpPanel : UICanvas
+{
+    public Button? closeBtn;
+
+    protected override void Awake() => closeBtn?.onClick.AddListener(Btn_Close);
+
+    public bool IsShown => gameObject.activeInHierarchy;
+
+    public void Show()
+    {
+        Setup();
+        Open();
+        transform.SetAsLastSibling();
+    }
+
+    protected override void OnEnable()
+    {
+        var match = MatchControls.Active;
+        if (match.Exists() && match.View is { IsMatchOn: true })
+        {
+            MatchPause.Hold(this);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        MatchPause.Release(this);
+        UIManager.InstanceIfAny?.RemoveBackUI(this);
+    }
+
+    public override void BackKey()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            Btn_Close();
+        }
+    }
+
+    public void Btn_Close()
+    {
+        ScreenSound.Click();
+        Close();
+    }
+}
