@@ -30,6 +30,11 @@ public sealed class CommandLineTests
     [InlineData("--frames", "-3")]
     [InlineData("--bogus", null)]
     [InlineData("--screenshot", null)]
+    [InlineData("--screenshot", "x.bmp")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "   ")]
+    [InlineData("--data-dir", "/")]
+    [InlineData("--data-dir", "/tmp/../")]
     public void A_mistake_on_the_command_line_is_explained(string option, string? value)
     {
         var args = value is null ? new[] { option } : new[] { option, value };
@@ -51,5 +56,35 @@ public sealed class CommandLineTests
         Assert.Equal("showcase", o.Scene);
         Assert.True(o.Offline && o.NoSound && o.Fullscreen && o.FixedStep);
         Assert.Equal("d", o.DataDir);
+    }
+
+    public static TheoryData<string, string?, string?, string> UnusableDisplays => new()
+    {
+        { ":987", null, "cannot open the X display DISPLAY=:987", "X server that is not there" },
+        { "", "wayland-nothing-here", "WAYLAND_DISPLAY=wayland-nothing-here is not there", "Wayland socket that is not there" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableDisplays))]
+    public void A_display_that_is_set_but_cannot_be_opened_is_explained_with_code_2(string display, string? wayland, string? expected, string why)
+    {
+        var result = DesktopProgram.Run(
+            ["--frames", "5", "--nosound"],
+            underXvfb: false,
+            TimeSpan.FromSeconds(30),
+            env =>
+            {
+                env["DISPLAY"] = display;
+                env.Remove("WAYLAND_DISPLAY");
+                if (wayland is not null)
+                {
+                    env["WAYLAND_DISPLAY"] = wayland;
+                    env["XDG_RUNTIME_DIR"] = Path.GetTempPath();
+                }
+            });
+
+        Assert.True(result.ExitCode == 2, $"{why}: exit code {result.ExitCode}\n{result.Errors}");
+        Assert.Contains(expected!, result.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", result.Errors, StringComparison.Ordinal);
     }
 }

@@ -48,7 +48,9 @@ public static class DesktopProgram
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
+            // The program writes screenshots only inside its working folder or its data folder; the tests keep
+            // both their shots and their data folders under this one.
+            WorkingDirectory = SmokeSupport.ShotFolder(Path.GetTempPath()),
         };
         if (underXvfb)
         {

@@ -84,10 +84,10 @@ public sealed class DesktopOptions
             {
                 switch (arg)
                 {
-                    case "--data-dir": o.DataDir = Value(); break;
+                    case "--data-dir": o.DataDir = DataDirValue(Value()); break;
                     case "--seed": o.Seed = ParseInt(arg, Value(), int.MinValue); break;
                     case "--frames": o.Frames = ParseInt(arg, Value(), 1); break;
-                    case "--screenshot": o.ScreenshotPath = Value(); break;
+                    case "--screenshot": o.ScreenshotPath = ScreenshotValue(Value()); break;
                     case "--script": o.ScriptPath = Value(); break;
                     case "--scene": o.Scene = Value(); break;
                     case "--offline": o.Offline = true; break;
@@ -124,6 +124,45 @@ public sealed class DesktopOptions
         }
 
         return o;
+    }
+
+    /// <summary>
+    /// An empty value would silently mean the default folder and a root would scatter the game's files over the
+    /// whole disk (and a later clean-up could take the disk with them), so both are refused.
+    /// </summary>
+    private static string DataDirValue(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            throw new FormatException("--data-dir needs a folder, not an empty text; leave the option out for the default folder.");
+        }
+
+        string full;
+        try
+        {
+            full = System.IO.Path.GetFullPath(text);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or System.IO.PathTooLongException)
+        {
+            throw new FormatException($"--data-dir '{text}' is not a usable folder path: {ex.Message}");
+        }
+
+        if (string.Equals(System.IO.Path.TrimEndingDirectorySeparator(full), System.IO.Path.TrimEndingDirectorySeparator(System.IO.Path.GetPathRoot(full) ?? ""), StringComparison.Ordinal))
+        {
+            throw new FormatException($"--data-dir '{text}' is the root of a disk; give a folder of its own, such as ~/MonsterBattle.");
+        }
+
+        return text;
+    }
+
+    private static string ScreenshotValue(string text)
+    {
+        if (ScreenshotRules.ExtensionProblem(text) is { } problem)
+        {
+            throw new FormatException("--screenshot " + problem);
+        }
+
+        return text;
     }
 
     private static int ParseInt(string option, string text, int minimum)

@@ -70,7 +70,7 @@ public class LineupLoaderTests
         var missing = Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid().ToString("N"), "lineups.json");
         var gone = Assert.Throws<DataFileException>(() => LineupLoader.LoadFile(missing, BattleRig.Actors));
         Assert.Equal(missing, gone.File);
-        Assert.Contains("cannot be read", gone.Reason);
+        Assert.Contains("is missing", gone.Reason);
     }
 
     [Fact]
