@@ -136,6 +136,7 @@ public sealed class DesktopApp : IDisposable
             h.Step(options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
             frame++;
             var last = h.QuitRequested || scriptQuit || (options.Frames > 0 && frame >= options.Frames);
+            WindowKeys.Apply(h.Input, ToggleFullScreen);
 
             box = CurrentLetterbox(h);
             Raylib.BeginDrawing();
@@ -210,6 +211,9 @@ public sealed class DesktopApp : IDisposable
         wasFocused = focused;
         wasPaused = paused;
     }
+
+    /// <summary>The window fills the display (borderless, as --fullscreen starts it) or goes back to its size.</summary>
+    private static void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
 
     private static void OpenUrl(string url)
     {

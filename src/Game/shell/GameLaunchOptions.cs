@@ -2,7 +2,7 @@ using System;
 using System.Globalization;
 
 /// <summary>The game's own command-line switches; everything else on the line belongs to the desktop.</summary>
-public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool AutoStart = false, int? Level = null, bool Demo = false, double ClockOffsetHours = 0d)
+public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool AutoStart = false, int? Level = null, bool Demo = false, double ClockOffsetHours = 0d, bool ColourSymbols = false)
 {
     public static GameLaunchOptions Default { get; } = new(false, null);
 
@@ -14,7 +14,8 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
     /// <summary>
     /// Reads --cheat, --test-level FILE, --autostart, --demo, --level N (the saved level to start at, a whole number
     /// from 0) and --clock-offset HOURS (moves the clock of the daily reward and the lucky spin; may be negative or
-    /// fractional); a switch without its value is refused.
+    /// fractional) and --colour-symbols (switches the colour symbols on, as the settings switch does); a switch
+    /// without its value is refused.
     /// </summary>
     public static GameLaunchOptions Parse(string[] args)
     {
@@ -25,6 +26,7 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
         string? testLevel = null;
         int? level = null;
         var offset = 0d;
+        var symbols = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -34,6 +36,9 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
                     break;
                 case "--autostart":
                     autoStart = true;
+                    break;
+                case "--colour-symbols":
+                    symbols = true;
                     break;
                 case "--demo":
                     // The demo is the quick start with a hand that plays itself.
@@ -68,7 +73,7 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
             }
         }
 
-        return new GameLaunchOptions(cheat, testLevel, autoStart, level, demo, offset);
+        return new GameLaunchOptions(cheat, testLevel, autoStart, level, demo, offset, symbols);
     }
 
     public static bool TryParseLevel(string text, out int level) =>

@@ -65,6 +65,7 @@ internal static class UnitBodies
         text.color = Color.white;
         text.faceCamera = false;
 
+        ColourSymbolMark.Attach(bar.transform, actor, back.size.X);
         actor.healthBar = bar;
         actor.healthImg = fill;
         actor.healthText = text;

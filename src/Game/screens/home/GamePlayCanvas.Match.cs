@@ -15,12 +15,6 @@ public sealed partial class GamePlayCanvas : IMatchView
 
     public bool RaiseCard(int position) => CardHotkeys.Raise(position);
 
-    /// <summary>
-    /// The back key: no Part gives the home screen one, so during a match a fresh press opens the pause panel and
-    /// before it the key does nothing.
-    /// </summary>
-    public override void BackKey() => matchControls?.OnBackKey();
-
     /// <summary>Back to this level's home screen, as the retry button goes, without the retry's interstitial.</summary>
     public void LeaveLevel()
     {

@@ -6,6 +6,8 @@ public sealed class KeyHelpPanel : UICanvas
 {
     public Button? closeBtn;
 
+    private int openedFrame = -1;
+
     protected override void Awake() => closeBtn?.onClick.AddListener(Btn_Close);
 
     public bool IsShown => gameObject.activeInHierarchy;
@@ -19,6 +21,7 @@ public sealed class KeyHelpPanel : UICanvas
 
     protected override void OnEnable()
     {
+        openedFrame = Time.frameCount;
         var match = MatchControls.Active;
         if (match.Exists() && match.View is { IsMatchOn: true })
         {
@@ -34,7 +37,7 @@ public sealed class KeyHelpPanel : UICanvas
 
     public override void BackKey()
     {
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (Input.GetKeyDown(KeyCode.Escape) && openedFrame != Time.frameCount)
         {
             Btn_Close();
         }

@@ -78,6 +78,12 @@ public sealed class MatchControls : Behaviour
             return;
         }
 
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            OnBackKey();
+            return;
+        }
+
         if (Input.GetKeyDown(PauseKey))
         {
             if (IsPauseOpen)
@@ -145,12 +151,14 @@ public sealed class MatchControls : Behaviour
     }
 
     /// <summary>
-    /// The view's back key: a fresh press of it during the match opens the pause panel. Called each frame the key is
-    /// held, so a held key opens the panel once and does not close it again.
+    /// The back key on the match view: a fresh press opens the pause panel, but only where the screen stack gives the
+    /// key no other meaning, that is while the view is the top of the stack with none of its own panels up (those the
+    /// view's back action closes first). Read here in the update, before the stack's back action runs, so the
+    /// pause panel it opens ignores the same press.
     /// </summary>
     public void OnBackKey()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && view is not null && view.IsMatchOn && !view.IsCovered)
+        if (CanAct)
         {
             OpenPause();
         }

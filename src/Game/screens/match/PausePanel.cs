@@ -14,6 +14,9 @@ public sealed class PausePanel : UICanvas
     /// <summary>The view whose match this panel holds; the match controls set it.</summary>
     public IMatchView? view;
 
+    // The press of the back key that opened the panel must not close it in the same frame.
+    private int openedFrame = -1;
+
     protected override void Awake()
     {
         resumeBtn?.onClick.AddListener(Btn_Resume);
@@ -33,6 +36,7 @@ public sealed class PausePanel : UICanvas
     protected override void OnEnable()
     {
         UiUtil.Show(confirmPanel, false);
+        openedFrame = Time.frameCount;
         MatchPause.Hold(this);
     }
 
@@ -47,7 +51,7 @@ public sealed class PausePanel : UICanvas
 
     public override void BackKey()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape))
+        if (!Input.GetKeyDown(KeyCode.Escape) || openedFrame == Time.frameCount)
         {
             return;
         }

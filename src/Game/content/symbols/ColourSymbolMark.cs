@@ -1,0 +1,133 @@
+using System.Collections.Generic;
+
+/// <summary>
+/// The colour symbol on a unit's health bar, beside the bar's left end. It shows the symbol of the colour the
+/// unit's model has (none for enemy kinds, bosses and the Cerberus) while the setting is on, and follows a unit
+/// that is recoloured or turned into a sheep. Off, it is hidden and takes no time at all.
+/// </summary>
+public sealed class ColourSymbolMark : Behaviour
+{
+    public const float Size = 0.34f;
+
+    private static readonly List<ColourSymbolMark> marks = new();
+
+    public BaseActor? actor;
+    public GameObject? holder;
+    public SpriteRenderer[] parts = System.Array.Empty<SpriteRenderer>();
+
+    // The model the symbol was last drawn for; a change of it (a colour card, a sheep) redraws the symbol.
+    private EnumPrefab shownFor = (EnumPrefab)(-1);
+
+    static ColourSymbolMark()
+    {
+        EngineHost.HostChanged += static _ => marks.Clear();
+    }
+
+    /// <summary>Builds the mark under a health bar, left of a bar <paramref name="barWidth"/> wide.</summary>
+    public static ColourSymbolMark Attach(Transform bar, BaseActor actor, float barWidth)
+    {
+        var go = new GameObject("ColourSymbol");
+        go.transform.SetParent(bar, false);
+        go.transform.localPosition = new Vector3(-(barWidth * 0.5f) - (Size * 0.42f), 0f, -0.03f);
+        var parts = new SpriteRenderer[ColourSymbolShapes.MaxParts];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var part = new GameObject("Part" + i);
+            part.transform.SetParent(go.transform, false);
+            var sprite = part.AddComponent<SpriteRenderer>();
+            sprite.faceCamera = false;
+            parts[i] = sprite;
+        }
+
+        go.SetActive(false);
+        var mark = bar.gameObject.AddComponent<ColourSymbolMark>();
+        mark.actor = actor;
+        mark.holder = go;
+        mark.parts = parts;
+        return mark;
+    }
+
+    protected override void Awake()
+    {
+        marks.Add(this);
+        enabled = ColourSymbols.Enabled;
+        if (marks.Count == 1)
+        {
+            ColourSymbols.Changed += FollowSetting;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        marks.Remove(this);
+        if (marks.Count == 0)
+        {
+            ColourSymbols.Changed -= FollowSetting;
+        }
+    }
+
+    protected override void OnEnable() => Redraw();
+
+    protected override void OnDisable()
+    {
+        shownFor = (EnumPrefab)(-1);
+        UiUtil.Show(holder, false);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (actor is not null && actor.id != shownFor)
+        {
+            Redraw();
+        }
+    }
+
+    private static void FollowSetting()
+    {
+        var on = ColourSymbols.Enabled;
+        for (var i = 0; i < marks.Count; i++)
+        {
+            if (marks[i].Exists())
+            {
+                marks[i].enabled = on;
+            }
+        }
+    }
+
+    private void Redraw()
+    {
+        if (actor is null || holder is null)
+        {
+            return;
+        }
+
+        shownFor = actor.id;
+        var colour = ColourSymbols.ColourOf(actor.id);
+        UiUtil.Show(holder, colour.HasValue);
+        if (colour is not { } c)
+        {
+            return;
+        }
+
+        var shapes = ColourSymbolShapes.Parts(c);
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var renderer = parts[i];
+            var used = i < shapes.Count;
+            UiUtil.Show(renderer.gameObject, used);
+            if (!used)
+            {
+                continue;
+            }
+
+            var s = shapes[i];
+            renderer.sprite = s.Sprite;
+            renderer.color = s.Tint;
+            renderer.size = new Vector2(s.Size * Size, s.Size * Size);
+            var t = renderer.transform;
+            // Later shapes a hair nearer the camera, so each lies over the one before.
+            t.localPosition = new Vector3(s.X * Size, s.Y * Size, -0.002f * i);
+            t.localRotation = Rotations.Euler(0f, 0f, s.Turn);
+        }
+    }
+}
