@@ -12,7 +12,7 @@ public sealed class HealthBarSymbolTests
     private static string[] Drawn(BaseActor unit)
     {
         var mark = MarkOf(unit);
-        return mark.holder!.activeInHierarchy
+        return mark.holder is { activeInHierarchy: true }
             ? mark.parts.Where(p => p.gameObject.activeSelf).Select(p => p.sprite).ToArray()
             : System.Array.Empty<string>();
     }

@@ -15,6 +15,9 @@ public sealed class ColourSymbolMark : Behaviour
     public GameObject? holder;
     public SpriteRenderer[] parts = System.Array.Empty<SpriteRenderer>();
 
+    /// <summary>The width of the bar the symbol stands left of.</summary>
+    public float barWidth = 0.92f;
+
     // The model the symbol was last drawn for; a change of it (a colour card, a sheep) redraws the symbol.
     private EnumPrefab shownFor = (EnumPrefab)(-1);
 
@@ -23,13 +26,25 @@ public sealed class ColourSymbolMark : Behaviour
         EngineHost.HostChanged += static _ => marks.Clear();
     }
 
-    /// <summary>Builds the mark under a health bar, left of a bar <paramref name="barWidth"/> wide.</summary>
+    /// <summary>Puts the mark on a health bar, for a symbol left of a bar <paramref name="barWidth"/> wide.</summary>
     public static ColourSymbolMark Attach(Transform bar, BaseActor actor, float barWidth)
     {
+        var mark = bar.gameObject.AddComponent<ColourSymbolMark>();
+        mark.actor = actor;
+        mark.barWidth = barWidth;
+        return mark;
+    }
+
+    /// <summary>
+    /// The symbol's sprites, made the first time the symbol is shown: with the setting off (the default) a unit
+    /// carries nothing more than before.
+    /// </summary>
+    private void BuildHolder()
+    {
         var go = new GameObject("ColourSymbol");
-        go.transform.SetParent(bar, false);
+        go.transform.SetParent(transform, false);
         go.transform.localPosition = new Vector3(-(barWidth * 0.5f) - (Size * 0.42f), 0f, -0.03f);
-        var parts = new SpriteRenderer[ColourSymbolShapes.MaxParts];
+        parts = new SpriteRenderer[ColourSymbolShapes.MaxParts];
         for (var i = 0; i < parts.Length; i++)
         {
             var part = new GameObject("Part" + i);
@@ -39,12 +54,7 @@ public sealed class ColourSymbolMark : Behaviour
             parts[i] = sprite;
         }
 
-        go.SetActive(false);
-        var mark = bar.gameObject.AddComponent<ColourSymbolMark>();
-        mark.actor = actor;
-        mark.holder = go;
-        mark.parts = parts;
-        return mark;
+        holder = go;
     }
 
     protected override void Awake()
@@ -71,7 +81,12 @@ public sealed class ColourSymbolMark : Behaviour
     protected override void OnDisable()
     {
         shownFor = (EnumPrefab)(-1);
-        UiUtil.Show(holder, false);
+        // Switched off by the setting, the symbol goes; hidden with its bar (a death, the pool), it goes with the bar
+        // and is left as it is, so a unit falling costs nothing more.
+        if (!enabled)
+        {
+            UiUtil.Show(holder, false);
+        }
     }
 
     protected override void LateUpdate()
@@ -96,18 +111,25 @@ public sealed class ColourSymbolMark : Behaviour
 
     private void Redraw()
     {
-        if (actor is null || holder is null)
+        if (actor is null)
         {
             return;
         }
 
         shownFor = actor.id;
         var colour = ColourSymbols.ColourOf(actor.id);
-        UiUtil.Show(holder, colour.HasValue);
         if (colour is not { } c)
         {
+            UiUtil.Show(holder, false);
             return;
         }
+
+        if (holder is null)
+        {
+            BuildHolder();
+        }
+
+        UiUtil.Show(holder, true);
 
         var shapes = ColourSymbolShapes.Parts(c);
         for (var i = 0; i < parts.Length; i++)
