@@ -1,0 +1,32 @@
+/// <summary>
+/// The key help (F1, "UI/KeyHelp"): a board that lists every key beside what it does, read from
+/// <see cref="KeyHelp.Entries"/>, with an OK button (Space presses it).
+/// </summary>
+public static class KeyHelpTemplate
+{
+    public const float RowHeight = 86f;
+
+    public static GameObject Build()
+    {
+        var rows = KeyHelp.Entries.Count;
+        var height = 330f + (rows * RowHeight);
+        var root = ScreenKit.Root("KeyHelp");
+        var panel = root.gameObject.AddComponent<KeyHelpPanel>();
+        ScreenKit.Popup(root, "Popup", "KEYS", new Vector2(940f, height), out var board);
+        for (var i = 0; i < rows; i++)
+        {
+            var (keys, does) = KeyHelp.Entries[i];
+            var y = -150f - (i * RowHeight);
+            var cap = ScreenKit.Rect(board, "Key", ScreenKit.TopLeft, new Vector2(140f, y), new Vector2(190f, 68f));
+            ScreenKit.Panel(cap, ScreenPalette.Card, 16f, ScreenPalette.CardBottom, ScreenPalette.Ink, 4f, shadow: false);
+            ScreenKit.Caption(cap, "Name", keys, ScreenKit.Note, ScreenPalette.TextDark, 0f, outline: false);
+            ScreenKit.Label(board, "Does", does, ScreenKit.Small, ScreenPalette.Text, TextAnchor.MiddleLeft, ScreenKit.TopLeft, new Vector2(585f, y), new Vector2(630f, 80f), outline: false);
+        }
+
+        var ok = ScreenKit.TextButton(board, "Btn_Ok", ButtonLook.Primary, "OK", ScreenKit.Heading, ScreenKit.Bottom, new Vector2(0f, 90f), new Vector2(320f, 120f));
+        ok.gameObject.AddComponent<MainButton>();
+        panel.closeBtn = ok;
+        root.gameObject.SetActive(false);
+        return root.gameObject;
+    }
+}

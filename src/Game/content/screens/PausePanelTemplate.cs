@@ -1,0 +1,38 @@
+/// <summary>
+/// The pause panel of a match view: PAUSED over a dimmed match, the sound and vibration switches, the music and
+/// effect volumes, a big resume button (Space presses it) and leaving the level, which asks first.
+/// </summary>
+public static class PausePanelTemplate
+{
+    public static readonly Vector2 BoardSize = new(860f, 1240f);
+
+    /// <summary>Builds the panel, hidden, as the last child of <paramref name="root"/> so it lies over the whole view.</summary>
+    public static PausePanel Build(RectTransform root)
+    {
+        var popup = ScreenKit.Popup(root, "PausePanel", "PAUSED", BoardSize, out var board);
+        var panel = popup.gameObject.AddComponent<PausePanel>();
+
+        SettingRows.Switch(board, "Sound", "SOUND", 400f, SettingKind.Sound);
+        SettingRows.Switch(board, "Vibration", "VIBRATION", 250f, SettingKind.Vibration);
+
+        var resume = ScreenKit.TextButton(board, "Btn_Resume", ButtonLook.Primary, "RESUME", ScreenKit.Heading, ScreenKit.Bottom, new Vector2(0f, 300f), new Vector2(560f, 150f), "play");
+        resume.gameObject.AddComponent<MainButton>();
+        panel.resumeBtn = resume;
+        var leave = ScreenKit.TextButton(board, "Btn_Leave", ButtonLook.Danger, "LEAVE LEVEL", ScreenKit.Body, ScreenKit.Bottom, new Vector2(0f, 120f), new Vector2(480f, 110f));
+        panel.leaveBtn = leave;
+
+        var confirm = ScreenKit.Popup(popup, "ConfirmLeave", "LEAVE?", new Vector2(800f, 640f), out var ask);
+        ScreenKit.Label(ask, "Question", "Leave this level?", ScreenKit.Heading, ScreenPalette.Text, TextAnchor.MiddleCenter, ScreenKit.Top, new Vector2(0f, -190f), new Vector2(720f, 90f));
+        ScreenKit.Label(ask, "Note", "The fight so far is lost; you start it again from home.", ScreenKit.Note, ScreenPalette.TextSoft, TextAnchor.MiddleCenter, ScreenKit.Top, new Vector2(0f, -270f), new Vector2(720f, 60f), outline: false);
+        var stay = ScreenKit.TextButton(ask, "Btn_Stay", ButtonLook.Primary, "KEEP PLAYING", ScreenKit.Body, ScreenKit.Bottom, new Vector2(-170f, 100f), new Vector2(320f, 120f));
+        stay.gameObject.AddComponent<MainButton>();
+        panel.cancelLeaveBtn = stay;
+        var yes = ScreenKit.TextButton(ask, "Btn_ConfirmLeave", ButtonLook.Danger, "LEAVE", ScreenKit.Body, ScreenKit.Bottom, new Vector2(190f, 100f), new Vector2(280f, 120f));
+        panel.confirmLeaveBtn = yes;
+        panel.confirmPanel = confirm.gameObject;
+        confirm.gameObject.SetActive(false);
+
+        popup.gameObject.SetActive(false);
+        return panel;
+    }
+}
