@@ -25,7 +25,7 @@ public static class KeyHelpTemplate
 
         var ok = ScreenKit.TextButton(board, "Btn_Ok", ButtonLook.Primary, "OK", ScreenKit.Heading, ScreenKit.Bottom, new Vector2(0f, 90f), new Vector2(320f, 120f));
         ok.gameObject.AddComponent<MainButton>();
-        panel.closeBtn = ok;
+        panel.closeBtn = ScreenKit.OnTap(ok, panel.Btn_Close);
         root.gameObject.SetActive(false);
         return root.gameObject;
     }

@@ -21,7 +21,7 @@ public static class MatchControlsKit
 
         var pause = ScreenKit.RoundButton(bar, "Btn_Pause", ButtonLook.Secondary, ScreenKit.TopRight, PausePosition, ButtonSize);
         PauseSign(pause.transform, 58f, Color.white);
-        controls.pauseButton = pause;
+        controls.pauseButton = ScreenKit.OnTap(pause, controls.Btn_Pause);
 
         var speed = ScreenKit.RoundButton(bar, "Btn_Speed", ButtonLook.Secondary, ScreenKit.TopRight, SpeedPosition, ButtonSize);
         var fast = ScreenKit.Stretch(speed.transform, "Fast");
@@ -29,7 +29,7 @@ public static class MatchControlsKit
         fast.gameObject.SetActive(false);
         controls.speedOnLook = fast.gameObject;
         controls.speedLabel = ScreenKit.Caption(speed.transform, "Speed", "1x", ScreenKit.Heading);
-        controls.speedButton = speed;
+        controls.speedButton = ScreenKit.OnTap(speed, controls.Btn_Speed);
 
         controls.pausePanel = PausePanelTemplate.Build(root);
         controls.Attach(view, screen);

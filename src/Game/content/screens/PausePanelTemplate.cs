@@ -12,23 +12,26 @@ public static class PausePanelTemplate
         var popup = ScreenKit.Popup(root, "PausePanel", "PAUSED", BoardSize, out var board);
         var panel = popup.gameObject.AddComponent<PausePanel>();
 
-        SettingRows.Switch(board, "Sound", "SOUND", 400f, SettingKind.Sound);
-        SettingRows.Switch(board, "Vibration", "VIBRATION", 250f, SettingKind.Vibration);
+        var top = 405f;
+        SettingRows.Switch(board, "Sound", "SOUND", top, SettingKind.Sound);
+        SettingRows.Switch(board, "Vibration", "VIBRATION", top - SettingRows.RowStep, SettingKind.Vibration);
+        SettingRows.Volume(board, "Music", "MUSIC", top - (2f * SettingRows.RowStep), VolumeChannel.Music);
+        SettingRows.Volume(board, "Effects", "EFFECTS", top - (3f * SettingRows.RowStep), VolumeChannel.Effects);
 
-        var resume = ScreenKit.TextButton(board, "Btn_Resume", ButtonLook.Primary, "RESUME", ScreenKit.Heading, ScreenKit.Bottom, new Vector2(0f, 300f), new Vector2(560f, 150f), "play");
+        var resume = ScreenKit.TextButton(board, "Btn_Resume", ButtonLook.Primary, "RESUME", ScreenKit.Heading, ScreenKit.Bottom, new Vector2(0f, 270f), new Vector2(560f, 150f), "play");
         resume.gameObject.AddComponent<MainButton>();
-        panel.resumeBtn = resume;
-        var leave = ScreenKit.TextButton(board, "Btn_Leave", ButtonLook.Danger, "LEAVE LEVEL", ScreenKit.Body, ScreenKit.Bottom, new Vector2(0f, 120f), new Vector2(480f, 110f));
-        panel.leaveBtn = leave;
+        panel.resumeBtn = ScreenKit.OnTap(resume, panel.Btn_Resume, TapGuard.Leaves);
+        var leave = ScreenKit.TextButton(board, "Btn_Leave", ButtonLook.Danger, "LEAVE LEVEL", ScreenKit.Body, ScreenKit.Bottom, new Vector2(0f, 100f), new Vector2(480f, 110f));
+        panel.leaveBtn = ScreenKit.OnTap(leave, panel.Btn_Leave);
 
         var confirm = ScreenKit.Popup(popup, "ConfirmLeave", "LEAVE?", new Vector2(800f, 640f), out var ask);
         ScreenKit.Label(ask, "Question", "Leave this level?", ScreenKit.Heading, ScreenPalette.Text, TextAnchor.MiddleCenter, ScreenKit.Top, new Vector2(0f, -190f), new Vector2(720f, 90f));
         ScreenKit.Label(ask, "Note", "The fight so far is lost; you start it again from home.", ScreenKit.Note, ScreenPalette.TextSoft, TextAnchor.MiddleCenter, ScreenKit.Top, new Vector2(0f, -270f), new Vector2(720f, 60f), outline: false);
         var stay = ScreenKit.TextButton(ask, "Btn_Stay", ButtonLook.Primary, "KEEP PLAYING", ScreenKit.Body, ScreenKit.Bottom, new Vector2(-170f, 100f), new Vector2(320f, 120f));
         stay.gameObject.AddComponent<MainButton>();
-        panel.cancelLeaveBtn = stay;
+        panel.cancelLeaveBtn = ScreenKit.OnTap(stay, panel.Btn_CancelLeave);
         var yes = ScreenKit.TextButton(ask, "Btn_ConfirmLeave", ButtonLook.Danger, "LEAVE", ScreenKit.Body, ScreenKit.Bottom, new Vector2(190f, 100f), new Vector2(280f, 120f));
-        panel.confirmLeaveBtn = yes;
+        panel.confirmLeaveBtn = ScreenKit.OnTap(yes, panel.Btn_ConfirmLeave, TapGuard.Leaves);
         panel.confirmPanel = confirm.gameObject;
         confirm.gameObject.SetActive(false);
 

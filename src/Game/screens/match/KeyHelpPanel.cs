@@ -8,8 +8,6 @@ public sealed class KeyHelpPanel : UICanvas
 
     private int openedFrame = -1;
 
-    protected override void Awake() => closeBtn?.onClick.AddListener(Btn_Close);
-
     public bool IsShown => gameObject.activeInHierarchy;
 
     public void Show()

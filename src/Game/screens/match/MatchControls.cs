@@ -39,12 +39,6 @@ public sealed class MatchControls : Behaviour
         }
     }
 
-    protected override void Awake()
-    {
-        pauseButton?.onClick.AddListener(Btn_Pause);
-        speedButton?.onClick.AddListener(Btn_Speed);
-    }
-
     protected override void OnEnable()
     {
         Active = this;

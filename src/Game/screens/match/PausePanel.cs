@@ -17,14 +17,6 @@ public sealed class PausePanel : UICanvas
     // The press of the back key that opened the panel must not close it in the same frame.
     private int openedFrame = -1;
 
-    protected override void Awake()
-    {
-        resumeBtn?.onClick.AddListener(Btn_Resume);
-        leaveBtn?.onClick.AddListener(Btn_Leave);
-        confirmLeaveBtn?.onClick.AddListener(Btn_ConfirmLeave);
-        cancelLeaveBtn?.onClick.AddListener(Btn_CancelLeave);
-    }
-
     /// <summary>Opens the panel on top of the screen stack, holding the match.</summary>
     public void Show()
     {
