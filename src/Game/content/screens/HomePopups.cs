@@ -88,6 +88,7 @@ public static class HomePopups
         ScreenKit.Label(board, "Text", "Hold four roads against waves of enemies", ScreenKit.Note, ScreenPalette.TextSoft, TextAnchor.MiddleCenter, ScreenKit.Centre, new Vector2(0f, -170f), new Vector2(700f, 60f), outline: false);
         var ok = ScreenKit.TextButton(board, "Btn_Claim", ButtonLook.Primary, "GREAT!", ScreenKit.Heading, ScreenKit.Bottom, new Vector2(0f, 100f), new Vector2(440f, 130f));
         ok.onClick.AddListener(screen.Btn_ClaimDefenseMode);
+        ok.gameObject.AddComponent<MainButton>();
         screen.defense_Unlock_Panel = popup.gameObject;
         popup.gameObject.SetActive(false);
     }

@@ -43,7 +43,7 @@ public static class SettingRows
         var row = ScreenKit.Rect(board, name, ScreenKit.Centre, new Vector2(0f, y), RowSize);
         ScreenKit.Well(row, 40f);
         ScreenKit.Label(row, "Title", title, ScreenKit.Body, ScreenPalette.Text, TextAnchor.MiddleLeft, ScreenKit.Left, new Vector2(150f, 0f), new Vector2(220f, 80f));
-        var slider = ScreenKit.Slider(row, "Slider", ScreenKit.Left, new Vector2(425f, 0f), new Vector2(290f, 34f), 0f, 1f, 1f);
+        var slider = ScreenKit.Slider(row, "Slider", ScreenKit.Left, new Vector2(410f, 0f), new Vector2(270f, 34f), 0f, 1f, 1f);
         var value = ScreenKit.Label(row, "Value", "100%", ScreenKit.Note, ScreenPalette.TextSoft, TextAnchor.MiddleRight, ScreenKit.Right, new Vector2(-80f, 0f), new Vector2(120f, 60f));
         var volume = slider.gameObject.AddComponent<VolumeSlider>();
         volume.channel = channel;

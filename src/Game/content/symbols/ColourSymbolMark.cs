@@ -7,7 +7,7 @@ using System.Collections.Generic;
 /// </summary>
 public sealed class ColourSymbolMark : Behaviour
 {
-    public const float Size = 0.34f;
+    public const float Size = 0.42f;
 
     private static readonly List<ColourSymbolMark> marks = new();
 
