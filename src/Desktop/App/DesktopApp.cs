@@ -48,7 +48,7 @@ public sealed class DesktopApp : IDisposable
     public void Open(Action<EngineHost> registerScenes, string defaultScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (options.NoMsaa ? 0 : ConfigFlags.Msaa4xHint));
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Monster Battle");
         if (!Raylib.IsWindowReady())
         {
@@ -86,6 +86,9 @@ public sealed class DesktopApp : IDisposable
             host.GetSystem<AudioSystem>().Device = audio;
         }
         registerScenes(host);
+        // The first scene may read the screen as it wakes (the game's manager fits its resolution to it): it must
+        // see this window, not the engine's default.
+        ReportResolution(host);
         var scene = options.Scene ?? defaultScene;
         if (!host.Scenes.IsRegistered(scene))
         {
@@ -116,7 +119,7 @@ public sealed class DesktopApp : IDisposable
             }
 
             var box = CurrentLetterbox(h);
-            h.Platform.currentResolution = new Resolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Math.Max(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), 30));
+            ReportResolution(h);
             TrackFocus(h);
             if (script is not null)
             {
@@ -170,6 +173,9 @@ public sealed class DesktopApp : IDisposable
             Raylib.EndDrawing();
         }
     }
+
+    private static void ReportResolution(EngineHost h) =>
+        h.Platform.currentResolution = new Resolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Math.Max(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), 30));
 
     /// <summary>Writes the next frame shown to <paramref name="path"/> (what F12 does, for the game's own requests).</summary>
     public void RequestScreenshot(string path) => pendingScreenshot = path;
