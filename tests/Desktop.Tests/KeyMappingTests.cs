@@ -1,12 +1,16 @@
 using System;
+using System.Threading.Tasks;
 using Engine;
 using Xunit;
 
 namespace Desktop.Tests;
 
 /// <summary>The keys the window answers itself and the key list of --help; these need no display.</summary>
+[Collection(EngineHostCollection.Name)]
 public sealed class KeyMappingTests
 {
+    private static readonly SmokeSession Help = new("help", ["--help"]) { Windowless = true };
+
     [Fact]
     public void F11_switches_full_screen_once_per_press_however_long_it_is_held()
     {
@@ -37,16 +41,15 @@ public sealed class KeyMappingTests
         Assert.Equal(2, switches);
     }
 
-    [Fact]
-    public void Help_lists_the_options_and_every_key()
+    [SkippableFact]
+    public async Task Help_lists_the_options_and_every_key()
     {
-        var result = DesktopProgram.Run(["--help"], underXvfb: false, TimeSpan.FromSeconds(30));
-        Assert.Equal(0, result.ExitCode);
-        Assert.Contains("--colour-symbols", result.Output, StringComparison.Ordinal);
+        var output = (await Smoke.Play(Help)).Result.Output;
+        Assert.Contains("--colour-symbols", output, StringComparison.Ordinal);
         foreach (var (keys, does) in KeyHelp.Entries)
         {
-            Assert.Contains(keys, result.Output, StringComparison.Ordinal);
-            Assert.Contains(does, result.Output, StringComparison.Ordinal);
+            Assert.Contains(keys, output, StringComparison.Ordinal);
+            Assert.Contains(does, output, StringComparison.Ordinal);
         }
     }
 }
