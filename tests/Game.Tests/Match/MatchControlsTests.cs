@@ -209,4 +209,14 @@ public sealed class MatchControlsTests : IDisposable
         Assert.False(controls.IsPauseOpen, "the panel does not come back with the view");
         Assert.Equal(2f, Time.gameSpeed);
     }
+
+    [Fact]
+    public void A_frame_of_the_match_controls_and_the_screen_keys_allocates_nothing()
+    {
+        _ = ScreenHotkeys.Instance;
+        host.StepFrames(30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.StepFrames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -19,17 +19,7 @@ public sealed partial class GamePlayCanvas : IMatchView
     public void LeaveLevel()
     {
         MatchPause.ReleaseAll();
-        CounterHelper.InstanceIfAny?.ClearQueue();
-        ActorSpawner.InstanceIfAny?.DespawnAllMatch();
-        var hand = cardAlignment.Exists() ? cardAlignment : CardManager.InstanceIfAny?.cardAlignment;
-        if (hand.Exists())
-        {
-            hand.ClearCard();
-        }
-
-        Tweens.KillAll();
-        SceneSwitch.Load(Constant.GAME_PLAY_SCENE, GameManager.LoadGamePlay);
-        Close();
+        ReloadLevel();
     }
 
     /// <summary>
