@@ -13,7 +13,11 @@ public static class MatchSpeed
 
     private static bool inMatch;
 
-    static MatchSpeed() => EngineHost.HostChanged += static _ => inMatch = false;
+    static MatchSpeed() => EngineHost.HostChanged += static _ =>
+    {
+        inMatch = false;
+        Changed = null;
+    };
 
     /// <summary>Raised after the choice changed.</summary>
     public static event Action? Changed;
