@@ -10,9 +10,10 @@ namespace Battle.Bench;
 /// A full formation of 61 units against 120 enemies, fought headless until one side is gone. Prints the cost of
 /// a frame of the fight beside the cost of an idle frame with the same objects, in the same run, and the bytes
 /// each allocates: once on freshly built objects, and once more on the copies the pool holds afterwards, which is
-/// what a session that has played a level runs on. Later runs show the costs once the code is warm. With
-/// --colour-symbols each run fights twice, without and with the colour symbols on every health bar, and prints the
-/// ratio of their pooled-fight frame costs (target: at most 1.05, and no more bytes a frame).
+/// what a session that has played a level runs on. Later runs show the costs once the code is warm. The defense
+/// mode's hard case follows each run (<see cref="DefenseFight"/>). With --colour-symbols each run fights the main
+/// battle twice, with and without the colour symbols on every health bar, and prints the ratio of their
+/// pooled-fight frame costs (target: at most 1.05, and no more bytes a frame).
 /// Run with `dotnet run -c Release --project bench/Battle.Bench [--idle N] [--runs N] [--colour-symbols]`.
 /// </summary>
 internal static class Program
@@ -61,6 +62,8 @@ internal static class Program
                     $"run {run}: colour symbols on / off, pooled fight {on.Ms / Math.Max(off.Ms, 1e-6):F3}x per frame (target <= 1.05), " +
                     $"{on.SteadyBytes:F1} vs {off.SteadyBytes:F1} bytes a frame over its middle half (target: no more)");
             }
+
+            DefenseFight.Measure(run, off.Ms);
         }
 
         return 0;
@@ -146,9 +149,9 @@ internal static class Program
         return go;
     }));
 
-    private readonly record struct Result(int Frames, double Ms, double Bytes, double SteadyBytes);
+    internal readonly record struct Result(int Frames, double Ms, double Bytes, double SteadyBytes);
 
-    private static Result Time(TestHost host, int maxFrames, Func<bool> done)
+    internal static Result Time(TestHost host, int maxFrames, Func<bool> done)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
