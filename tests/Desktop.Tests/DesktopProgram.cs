@@ -9,6 +9,9 @@ namespace Desktop.Tests;
 /// <summary>Starts the real program (the built Desktop dll) and collects its exit code and output.</summary>
 public static class DesktopProgram
 {
+    /// <summary>The virtual screen a run gets unless it asks for another: room for the default window.</summary>
+    public const string DefaultScreen = "1280x1024x24";
+
     /// <summary>Starts made when a virtual screen lost its display number to another one starting at the same moment.</summary>
     private const int DisplayAttempts = 3;
 
@@ -55,7 +58,8 @@ public static class DesktopProgram
         IEnumerable<string> args,
         bool underXvfb,
         string? workingDirectory = null,
-        Action<IDictionary<string, string?>>? environment = null)
+        Action<IDictionary<string, string?>>? environment = null,
+        string screen = DefaultScreen)
     {
         var start = new ProcessStartInfo
         {
@@ -80,7 +84,7 @@ public static class DesktopProgram
             start.ArgumentList.Add(Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture));
             start.ArgumentList.Add("-a");
             start.ArgumentList.Add("-s");
-            start.ArgumentList.Add("-screen 0 1280x1024x24");
+            start.ArgumentList.Add("-screen 0 " + screen);
             start.ArgumentList.Add("dotnet");
         }
         else
@@ -107,12 +111,13 @@ public static class DesktopProgram
         bool underXvfb,
         TimeSpan timeout,
         string? workingDirectory = null,
-        Action<IDictionary<string, string?>>? environment = null)
+        Action<IDictionary<string, string?>>? environment = null,
+        string screen = DefaultScreen)
     {
         var list = new List<string>(args);
         for (var attempt = 1; ; attempt++)
         {
-            using var program = Start(list, underXvfb, workingDirectory, environment);
+            using var program = Start(list, underXvfb, workingDirectory, environment, screen);
             var result = await program.WaitAsync(timeout).ConfigureAwait(false);
             if (!underXvfb || attempt == DisplayAttempts || !LostTheDisplay(result))
             {

@@ -11,8 +11,13 @@ public sealed class RangeController : Singleton<RangeController>
     public const float InitialMinZ = -8f;
     public const float InitialMaxZ = 15f;
 
-    /// <summary>The circle sits this far ahead of the ground point under the pointer, so the finger does not hide it.</summary>
+    /// <summary>
+    /// The circle sits this far ahead of the ground point under a finger, so the finger does not hide it; under a
+    /// mouse pointer, which hides nothing, it sits right under the pointer.
+    /// </summary>
     public const float CircleLead = 2f;
+
+    public static float LeadFor(PointerKind pointer) => pointer == PointerKind.Mouse ? 0f : CircleLead;
 
     /// <summary>How long the marker of a played card stays on the field.</summary>
     public const float MarkerTime = 0.55f;
@@ -101,7 +106,7 @@ public sealed class RangeController : Singleton<RangeController>
             var p = worldPosition;
             if (mousePosX_min < p.X && p.X < mousePosX_max && mousePosY_min < p.Z && p.Z < mousePosY_max)
             {
-                Trans.position = new Vector3(p.X, 0f, p.Z + CircleLead);
+                Trans.position = new Vector3(p.X, 0f, p.Z + LeadFor(Input.pointerKind));
                 ShowAim(true);
             }
             else if (hovering)

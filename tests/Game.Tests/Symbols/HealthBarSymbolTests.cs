@@ -79,4 +79,42 @@ public sealed class HealthBarSymbolTests
         Assert.Equal(6, shapes.Distinct().Count());
         Assert.All(Enumerable.Range(0, 6), c => Assert.InRange(ColourSymbolShapes.Parts((ActorType)c).Count, 3, ColourSymbolShapes.MaxParts));
     }
+
+    [Fact]
+    public void A_bar_left_out_under_the_top_bar_takes_its_symbol_with_it_and_one_at_the_side_keeps_its_symbol_on_screen()
+    {
+        using var host = new TestHost();
+        ColourSymbols.Enabled = true;
+        ShellScreens.Register(host);
+        host.Scenes.Register(Constant.GAME_PLAY_SCENE, () => GamePlayScene.Build(autoStart: true));
+        host.Scenes.LoadNow(Constant.GAME_PLAY_SCENE);
+        host.StepSecondsOf(1.5f);
+        ScreenInsets.TopPixels = 0.08f * Screen.height;
+        var camera = Camera.main!;
+        var unit = ActorSpawner.Instance.playerSideManager!.playerSides[0];
+        var mark = MarkOf(unit);
+        Assert.NotEmpty(Drawn(unit));
+
+        // Far up the field, under the top bar: the bar is left out, and so is its symbol.
+        for (var z = 0f; z < 60f && camera.WorldToScreenPoint(unit.healthBar!.transform.position).Y < Screen.height * 0.95f; z += 0.5f)
+        {
+            unit.transform.position = new Vector3(0f, 0f, z);
+        }
+
+        host.StepFrames(3);
+        Assert.False(unit.healthBar!.GetComponent<HealthBarPlacement>()!.BarShown, "the bar should lie under the top bar here");
+        Assert.All(mark.parts, p => Assert.False(p.enabled && p.gameObject.activeInHierarchy, "a symbol drawn for a bar that is left out"));
+
+        // At the left edge: the bar slides in far enough for its symbol.
+        unit.transform.position = new Vector3(-30f, 0f, 0f);
+        for (var x = -30f; x < 0f && camera.WorldToScreenPoint(unit.transform.position).X < 0f; x += 0.25f)
+        {
+            unit.transform.position = new Vector3(x, 0f, 0f);
+        }
+
+        host.StepFrames(3);
+        var left = camera.WorldToScreenPoint(mark.parts[0].transform.position - (camera.transform.right * (ColourSymbolMark.Size * 0.5f))).X;
+        Assert.True(left >= 0f, $"the symbol starts at {left:0.0} px, off the screen's left edge");
+        Assert.All(mark.parts.Take(3), p => Assert.True(p.enabled && p.gameObject.activeInHierarchy));
+    }
 }

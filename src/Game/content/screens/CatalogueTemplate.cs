@@ -14,7 +14,9 @@ public static class CatalogueTemplate
         var board = ScreenKit.Rect(panel, "Board", ScreenKit.Centre, new Vector2(0f, -20f), new Vector2(980f, 1060f));
         ScreenKit.Board(board);
         ScreenKit.Ribbon(board, "CARDS", new Vector2(0f, 8f), 620f);
-        ScreenKit.CloseButton(board).onClick.AddListener(screen.Btn_Close_CardPanel);
+        var close = ScreenKit.CloseButton(board);
+        close.onClick.AddListener(screen.Btn_Close_CardPanel);
+        screen.catalogueCloseBtn = close;
         ScreenKit.Label(board, "Hint", "Tap a card to see what it does", ScreenKit.Note, ScreenPalette.TextSoft, TextAnchor.MiddleCenter, ScreenKit.Top, new Vector2(0f, -150f), new Vector2(900f, 60f), outline: false);
         screen.catalogueAnim = board;
 

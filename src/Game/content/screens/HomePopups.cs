@@ -39,6 +39,7 @@ public static class HomePopups
         SettingRows.Switch(board, "ColourSymbols", "COLOUR SYMBOLS", top - (4f * SettingRows.RowStep), SettingKind.ColourSymbols);
         var noAds = ScreenKit.TextButton(board, "Btn_NoAds", ButtonLook.Offer, "NO ADS", ScreenKit.Body, ScreenKit.Bottom, new Vector2(0f, 230f), new Vector2(560f, 110f));
         noAds.onClick.AddListener(screen.Btn_No_Ads);
+        screen.noAdsBtn = noAds;
         var done = ScreenKit.TextButton(board, "Btn_Done", ButtonLook.Primary, "OK", ScreenKit.Heading, ScreenKit.Bottom, new Vector2(0f, 85f), new Vector2(360f, 120f));
         done.onClick.AddListener(screen.Btn_CloseSetting);
         done.gameObject.AddComponent<MainButton>();

@@ -72,6 +72,9 @@ public static class HomeTemplate
         Icons.Retry(retry.transform, 80f);
         retry.onClick.AddListener(screen.Btn_Retry);
         screen.retryBtn = retry;
+        screen.topHud.Add(goldBar);
+        screen.topHud.Add(level);
+        screen.topHud.Add((RectTransform)retry.transform);
         screen.retryBtn_cg = retry.gameObject.AddComponent<CanvasGroup>();
     }
 
@@ -81,6 +84,7 @@ public static class HomeTemplate
         screen.upperPanel = upper;
         var board = ScreenKit.Rect(upper, "BossProgress", ScreenKit.Top, new Vector2(0f, -150f), new Vector2(700f, 130f), new Vector2(0.5f, 1f));
         ScreenKit.Board(board, 65f);
+        screen.topHud.Add(board);
         var track = ScreenKit.Rect(board, "Track", ScreenKit.Centre, new Vector2(0f, 4f), new Vector2(340f, 24f));
         ScreenKit.Panel(track, ScreenPalette.Well, 12f, null, ScreenPalette.WellEdge, 3f, shadow: false);
         for (var i = 0; i < Constant.LEVEL_TO_BOSS; i++)

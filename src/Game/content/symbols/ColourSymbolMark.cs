@@ -26,19 +26,24 @@ public sealed class ColourSymbolMark : Behaviour
         EngineHost.HostChanged += static _ => marks.Clear();
     }
 
-    /// <summary>Puts the mark on a health bar, for a symbol left of a bar <paramref name="barWidth"/> wide.</summary>
+    /// <summary>
+    /// Puts the mark on a health bar, for a symbol left of a bar <paramref name="barWidth"/> wide. Its sprites are
+    /// made here, hidden, so whatever collects the bar's parts afterwards (the bar's placement, which hides a bar
+    /// the interface covers) finds them too.
+    /// </summary>
     public static ColourSymbolMark Attach(Transform bar, BaseActor actor, float barWidth)
     {
         var mark = bar.gameObject.AddComponent<ColourSymbolMark>();
         mark.actor = actor;
         mark.barWidth = barWidth;
+        mark.BuildHolder();
+        mark.holder!.SetActive(false);
         return mark;
     }
 
-    /// <summary>
-    /// The symbol's sprites, made the first time the symbol is shown: with the setting off (the default) a unit
-    /// carries nothing more than before.
-    /// </summary>
+    /// <summary>How far left of the bar's centre the symbol reaches, world units.</summary>
+    public float LeftReach => (barWidth * 0.5f) + (Size * 0.42f) + (Size * 0.5f);
+
     private void BuildHolder()
     {
         var go = new GameObject("ColourSymbol");
@@ -85,7 +90,17 @@ public sealed class ColourSymbolMark : Behaviour
         // and is left as it is, so a unit falling costs nothing more.
         if (!enabled)
         {
-            UiUtil.Show(holder, false);
+            Hide();
+        }
+    }
+
+    private void Hide()
+    {
+        UiUtil.Show(holder, false);
+        var placement = GetComponent<HealthBarPlacement>();
+        if (placement is not null)
+        {
+            placement.leftReach = Mathf.Min(placement.leftReach, placement.halfWidth);
         }
     }
 
@@ -120,16 +135,17 @@ public sealed class ColourSymbolMark : Behaviour
         var colour = ColourSymbols.ColourOf(actor.id);
         if (colour is not { } c)
         {
-            UiUtil.Show(holder, false);
+            Hide();
             return;
         }
 
-        if (holder is null)
-        {
-            BuildHolder();
-        }
-
         UiUtil.Show(holder, true);
+        var placement = GetComponent<HealthBarPlacement>();
+        if (placement is not null)
+        {
+            // The bar now reaches as far left as its symbol, so the placement keeps the symbol on the screen too.
+            placement.leftReach = Mathf.Max(placement.leftReach, LeftReach);
+        }
 
         var shapes = ColourSymbolShapes.Parts(c);
         for (var i = 0; i < parts.Length; i++)

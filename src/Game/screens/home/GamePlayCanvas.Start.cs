@@ -14,7 +14,13 @@ public sealed partial class GamePlayCanvas
         startPanelAnim?.Play();
         UiUtil.Show(offerCardPanel_Ingame, false);
         ScreenSound.Click();
-        LevelSpawner.InstanceIfAny?.SpawnChest();
+        var free = Record.cardFreeNum < Constant.MAX_FREE_FISHING;
+        // Past its free uses the chest's card takes a video; with no videos to be had it has nothing to give.
+        if (free || ScreenServices.VideosOffered)
+        {
+            LevelSpawner.InstanceIfAny?.SpawnChest();
+        }
+
         StartCoroutine(IE_StartLevel());
 
         if (hasTut)
@@ -24,12 +30,11 @@ public sealed partial class GamePlayCanvas
         }
 
         var spawner = LevelSpawner.InstanceIfAny;
-        if (spawner.Exists() && spawner.hasOfferCard)
+        if (spawner.Exists() && spawner.hasOfferCard && ScreenServices.VideosOffered)
         {
             Invoke(OpenOfferPopup, OfferPopupDelay);
         }
 
-        var free = Record.cardFreeNum < Constant.MAX_FREE_FISHING;
         UiUtil.Show(freeCardOffer_Btn, free);
         UiUtil.Show(adsCardOffer_Btn, !free);
     }
