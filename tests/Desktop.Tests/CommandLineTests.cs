@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Threading.Tasks;
 using Xunit;
 
 namespace Desktop.Tests;
@@ -8,13 +9,13 @@ namespace Desktop.Tests;
 public sealed class CommandLineTests
 {
     [Fact]
-    public void Without_a_display_the_program_says_so_and_exits_with_code_2()
+    public async Task Without_a_display_the_program_says_so_and_exits_with_code_2()
     {
-        var result = DesktopProgram.Run(
+        var result = await DesktopProgram.RunAsync(
             ["--frames", "5", "--nosound"],
             underXvfb: false,
             TimeSpan.FromSeconds(30),
-            env =>
+            environment: env =>
             {
                 env.Remove("DISPLAY");
                 env.Remove("WAYLAND_DISPLAY");
@@ -47,14 +48,14 @@ public sealed class CommandLineTests
     public void Options_are_read_with_their_values()
     {
         var o = DesktopOptions.Parse(
-            ["--window", "720x1280", "--frames", "30", "--seed", "-4", "--scene", "showcase", "--offline", "--nosound", "--fullscreen", "--data-dir", "d"],
+            ["--window", "720x1280", "--frames", "30", "--seed", "-4", "--scene", "showcase", "--offline", "--nosound", "--no-msaa", "--fullscreen", "--data-dir", "d"],
             out _)!;
 
         Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
         Assert.Equal(30, o.Frames);
         Assert.Equal(-4, o.Seed);
         Assert.Equal("showcase", o.Scene);
-        Assert.True(o.Offline && o.NoSound && o.Fullscreen && o.FixedStep);
+        Assert.True(o.Offline && o.NoSound && o.NoMsaa && o.Fullscreen && o.FixedStep);
         Assert.Equal("d", o.DataDir);
     }
 
@@ -66,13 +67,13 @@ public sealed class CommandLineTests
 
     [Theory]
     [MemberData(nameof(UnusableDisplays))]
-    public void A_display_that_is_set_but_cannot_be_opened_is_explained_with_code_2(string display, string? wayland, string? expected, string why)
+    public async Task A_display_that_is_set_but_cannot_be_opened_is_explained_with_code_2(string display, string? wayland, string? expected, string why)
     {
-        var result = DesktopProgram.Run(
+        var result = await DesktopProgram.RunAsync(
             ["--frames", "5", "--nosound"],
             underXvfb: false,
             TimeSpan.FromSeconds(30),
-            env =>
+            environment: env =>
             {
                 env["DISPLAY"] = display;
                 env.Remove("WAYLAND_DISPLAY");

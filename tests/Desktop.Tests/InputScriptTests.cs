@@ -6,6 +6,7 @@ using Xunit;
 
 namespace Desktop.Tests;
 
+[Collection(EngineHostCollection.Name)]
 public sealed class InputScriptTests
 {
     [Fact]

@@ -25,6 +25,9 @@ public sealed class DesktopOptions
 
     public bool NoSound { get; private set; }
 
+    /// <summary>Edges without multisampling: about twice the frame rate where the display draws in software.</summary>
+    public bool NoMsaa { get; private set; }
+
     public int WindowWidth { get; private set; } = DefaultWindowWidth;
 
     public int WindowHeight { get; private set; } = DefaultWindowHeight;
@@ -56,9 +59,10 @@ public sealed class DesktopOptions
         "  --script FILE        play timed pointer and key input (see docs/script-format.md)\n" +
         "  --scene NAME         start in the named scene\n" +
         "  --window WxH         window size, e.g. 720x1280 (default 540x960)\n" +
-        "  --fullscreen         fill the screen\n" +
+        "  --fullscreen         fill the display (the picture keeps its shape, with bars beside it)\n" +
         "  --offline            behave as if there were no network\n" +
         "  --nosound            no audio device, no sound\n" +
+        "  --no-msaa            no edge smoothing: faster on a weak or software-drawn display\n" +
         "  --notifications      list the reminders waiting in the data folder, then quit\n" +
         GameCommandLine.Usage;
 
@@ -92,6 +96,7 @@ public sealed class DesktopOptions
                     case "--scene": o.Scene = Value(); break;
                     case "--offline": o.Offline = true; break;
                     case "--nosound": o.NoSound = true; break;
+                    case "--no-msaa": o.NoMsaa = true; break;
                     case "--fullscreen": o.Fullscreen = true; break;
                     case "--window": (o.WindowWidth, o.WindowHeight) = ParseSize(Value()); break;
                     case "--notifications": o.ListNotifications = true; break;

@@ -133,7 +133,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     public static void End(in Letterbox box)
     {
         Raylib.EndMode3D();
-        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        // The whole window again for the 2D passes. Not rlgl's framebuffer size: raylib sets that once when the
+        // window opens and never after a resize or a switch to full screen.
+        Rlgl.Viewport(0, 0, box.WindowWidth, box.WindowHeight);
     }
 
     private void SetLighting(RenderSystem scene, in FrameView view)

@@ -21,10 +21,16 @@ public sealed class FailCanvas : UICanvas
     {
         var data = DataManager.Instance.playerData;
         var adOnly = DefenseMode || data.skipLevelFreeNum >= Constant.MAX_FREE_FISHING;
-        UiUtil.Show(btn_SkipLevel, adOnly);
+        var videos = ScreenServices.VideosOffered;
+        UiUtil.Show(btn_SkipLevel, adOnly && videos);
         UiUtil.Show(btn_SkipLevelFree, !adOnly);
 
-        if (ScreenServices.HasNetwork)
+        if (!videos)
+        {
+            // Nothing to watch: retry (and a free skip while there is one) at once, no video offered.
+            UiUtil.Show(btn_NoThank, true);
+        }
+        else if (ScreenServices.HasNetwork)
         {
             UiUtil.SetInteractable(btn_SkipLevel, true);
             UiUtil.Show(btn_NoThank, false);
