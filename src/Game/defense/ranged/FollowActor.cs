@@ -1,9 +1,14 @@
 /// <summary>
-/// Keeps a pooled effect on an actor as it moves (the flames on a burning enemy) and gives the effect back to the
-/// pool when its time is up, or at once when the actor leaves the field.
+/// Keeps a pooled effect on an actor as it moves (the flames on a burning enemy), as big as the actor is (a boss
+/// burns in bigger flames than an imp), and gives the effect back to the pool when its time is up, or at once when
+/// the actor leaves the field.
 /// </summary>
 public sealed class FollowActor : Behaviour
 {
+    /// <summary>The body height the effect is built for; a taller actor's effect grows with it, up to <see cref="MaxGrowth"/> times.</summary>
+    public const float BuiltForHeight = 0.5f;
+    public const float MaxGrowth = 3f;
+
     public BaseActor_DM? actor;
 
     private float giveBackAt = float.NaN;
@@ -13,6 +18,8 @@ public sealed class FollowActor : Behaviour
     {
         actor = target;
         giveBackAt = Time.time + seconds;
+        var height = target.col is not null ? target.col.bounds.size.Y : BuiltForHeight;
+        transform.localScale = Vector3.One * Mathf.Clamp(height / BuiltForHeight, 1f, MaxGrowth);
         Stick();
     }
 
