@@ -123,7 +123,11 @@ public class DefensePlaythroughTests
     }
 }
 
-/// <summary>The designed levels as shipped: each can be won by painting on the lanes the markers announce, and none by doing nothing.</summary>
+/// <summary>
+/// The first designed levels as shipped: each can be won by painting on the lanes the markers announce, and none by
+/// doing nothing. The boss levels and the rest need a player who paints as much as the waves need, which the balance
+/// autoplayer is (tests/Game.Tests/Balance).
+/// </summary>
 public class ShippedDefenseLevelTests
 {
     [Theory]
@@ -131,7 +135,6 @@ public class ShippedDefenseLevelTests
     [InlineData(1, 2)]
     [InlineData(2, 3)]
     [InlineData(3, 4)]
-    [InlineData(4, 5)]
     public void A_careful_player_wins_the_level_and_an_idle_one_loses_it(int level, int seed)
     {
         using (var rig = DefenseRig.Open(save: p => p.dm_Level = level, seed: seed))

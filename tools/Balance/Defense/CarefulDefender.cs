@@ -19,6 +19,15 @@ internal class CarefulDefender : Defender
     /// <summary>Units within this distance of a spot count as standing there.</summary>
     public const float NearRadius = 1.1f;
 
+    /// <summary>Blockers kept in an area boss's way.</summary>
+    public const int AreaBossBlockers = 2;
+
+    /// <summary>The ranged units beside an area boss are enough when they would bring it down in this long.</summary>
+    public const float AreaBossSeconds = 18f;
+
+    /// <summary>How far beside an area boss's route its ranged units stand: out of its area, inside their own reach.</summary>
+    public const float RangedStandOff = 1.45f;
+
     /// <summary>At most this many units a look, so a push is spread over the next looks as the fight shows what it needs.</summary>
     private const int PaintsPerLook = 4;
 
@@ -56,6 +65,17 @@ internal class CarefulDefender : Defender
             if (!Cares(k, enemies))
             {
                 continue;
+            }
+
+            var areaBoss = enemies.Find(static e => e is AreaBoss_DM) as AreaBoss_DM;
+            if (areaBoss is not null)
+            {
+                FightAreaBoss(areaBoss, card);
+                enemies = enemies.FindAll(static e => e is not AreaBoss_DM);
+                if (enemies.Count == 0)
+                {
+                    continue;
+                }
             }
 
             Vector3 spot;
@@ -105,8 +125,7 @@ internal class CarefulDefender : Defender
                 if (e.isInAttack)
                 {
                     foes.Add(e);
-                    // Bosses are the enemy class's only kinds.
-                    boss |= e.GetType() != typeof(EnemyActor);
+                    boss |= e is Boss_DM;
                 }
             }
         }
@@ -186,6 +205,91 @@ internal class CarefulDefender : Defender
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// An area boss hits every unit near it at once, so a crowd in front of it only dies together: the careful
+    /// player keeps two blockers in its way (they hold it up) and fights it from outside its area with the hand's
+    /// ranged colour, painted beside its route a little ahead of it, until their damage would bring it down in
+    /// <see cref="AreaBossSeconds"/>.
+    /// </summary>
+    private void FightAreaBoss(AreaBoss_DM boss, DM_SpawnCard melee)
+    {
+        var at = boss.Trans.position;
+        var area = BossReach.AreaRadius(boss.attackRange) + 0.2f;
+        var inLawn = System.MathF.Abs(at.X) <= Battlefield.GuardX;
+
+        // Beside the route, towards the middle of the field, far enough out of the boss's area.
+        var ahead = Battlefield.AheadOf(boss, 0.8f);
+        var side = ahead.X > 0f ? -1f : 1f;
+        var spot = Battlefield.Clamp(ahead + new Vector3(side * RangedStandOff, 0f, 0f));
+        int blockers = 0;
+        var rangedDps = 0f;
+        foreach (var unit in Arena.Actors.playerList)
+        {
+            if (!BaseActor_DM.IsAlive(unit))
+            {
+                continue;
+            }
+
+            var p = new Vector2(unit.Trans.position.X, unit.Trans.position.Z);
+            var d = Vector2.Distance(p, new Vector2(at.X, at.Z));
+            if (unit is RangerActor)
+            {
+                var reach = System.MathF.Sqrt(unit.attackRange) + 0.4f;
+                if (d <= reach || Vector2.Distance(p, new Vector2(spot.X, spot.Z)) <= 0.8f)
+                {
+                    rangedDps += RangedDps(unit);
+                }
+            }
+            else if (d <= area)
+            {
+                blockers++;
+            }
+        }
+
+        if (blockers < AreaBossBlockers)
+        {
+            Use(melee);
+            var lane = Battlefield.LaneOf(boss);
+            PaintAround(inLawn ? Battlefield.AheadOf(boss, 0.4f) : Battlefield.GuardSpot(lane), AreaBossBlockers - blockers);
+        }
+
+        var ranged = BestRangedCard();
+        if (ranged is null || !boss.isInAttack || rangedDps * AreaBossSeconds >= boss.health)
+        {
+            return;
+        }
+
+        Use(ranged);
+        PaintAround(spot, 2, Rng.Range(0, 5));
+    }
+
+    /// <summary>Damage per second of a ranged unit against one target: its countdown hit and its beam or throw.</summary>
+    private static float RangedDps(BaseActor_DM unit) => 2f * Battlefield.DamagePerSecond(unit);
+
+    /// <summary>The hand's ranged colour (purple or red) that buys the most of that damage for its energy.</summary>
+    private DM_SpawnCard? BestRangedCard()
+    {
+        DM_SpawnCard? best = null;
+        var bestValue = 0f;
+        foreach (var card in ArmyCards())
+        {
+            if (card.number < (int)ActorType.Purple || card.number > (int)ActorType.Red)
+            {
+                continue;
+            }
+
+            var (_, dps) = Worth(card, Arena.Save);
+            var value = dps / System.Math.Max(1, card.energy);
+            if (best is null || value > bestValue)
+            {
+                best = card;
+                bestValue = value;
+            }
+        }
+
+        return best;
     }
 
     /// <summary>Where a lane's enemies are met: the guard spot until they cross into the lawn, then in front of the one nearest the line.</summary>
