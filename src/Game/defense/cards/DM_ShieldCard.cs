@@ -1,0 +1,46 @@
+using System.Collections.Generic;
+
+/// <summary>
+/// The shield card: every army unit under the aim gains <see cref="addHealth"/> health on top of what it has, above
+/// its full health if need be (its full health stays).
+/// </summary>
+public sealed class DM_ShieldCard : DM_EffectCard
+{
+    public const float FlashHeight = 0.01f;
+
+    public int addHealth;
+
+    /// <summary>The health the card adds, as the card shows it ("+30").</summary>
+    public Text? numText;
+
+    public override bool AffectEnemy => false;
+
+    public override void OnInit(int id)
+    {
+        number = id;
+        addHealth = id;
+        UiUtil.SetText(numText, "+" + UiUtil.Number(id));
+    }
+
+    public override void AffectOnActor(List<BaseActor_DM> actorList)
+    {
+        ScreenSound.Play(static s => s.Upgrade_SFX);
+        for (var i = 0; i < actorList.Count; i++)
+        {
+            var unit = actorList[i];
+            if (!unit.Exists())
+            {
+                continue;
+            }
+
+            DM_CardEffects.Unselect(unit);
+            if (!DM_CardEffects.CanAct(unit))
+            {
+                continue;
+            }
+
+            unit.Upgrade(addHealth);
+            DM_CardEffects.Pulse(unit, FlashHeight);
+        }
+    }
+}
