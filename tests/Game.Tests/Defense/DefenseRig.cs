@@ -168,7 +168,8 @@ internal sealed class DefenseRig : IDisposable
         nameof(SoundManager.UI_Click), nameof(SoundManager.CoinSFX), nameof(SoundManager.Reward_SFX), nameof(SoundManager.SheepSFX),
         nameof(SoundManager.Card_Use_Fail), nameof(SoundManager.Spawn_Army_SFX), nameof(SoundManager.Spawn_Energy_SFX),
         nameof(SoundManager.MeleeAtkSFX), nameof(SoundManager.YeahSFX), nameof(SoundManager.Gift_Show_Up_SFX),
-        nameof(SoundManager.Win_SFX), nameof(SoundManager.Lose_SFX),
+        nameof(SoundManager.Win_SFX), nameof(SoundManager.Lose_SFX), nameof(SoundManager.Upgrade_SFX),
+        nameof(SoundManager.ThunderSFX), nameof(SoundManager.MeteorSFX),
     };
 
     /// <summary>An enemy of the pool put on the field by hand, walking the given wave's path from <paramref name="at"/>.</summary>

@@ -39,7 +39,7 @@ internal static class DefenseAimTemplate
     {
         var ground = new GameObject("AimGround") { layer = DefenseLayers.AimGround };
         var box = ground.AddComponent<BoxCollider>();
-        box.center = new Vector3(0f, -0.15f, -2f);
+        box.center = new Vector3(0f, -0.05f, -2f);
         box.size = new Vector3(24f, 0.1f, 24f);
     }
 }
