@@ -11,8 +11,10 @@ namespace Battle.Bench;
 /// a frame of the fight beside the cost of an idle frame with the same objects, in the same run, and the bytes
 /// each allocates: once on freshly built objects, and once more on the copies the pool holds afterwards, which is
 /// what a session that has played a level runs on. Later runs show the costs once the code is warm. The defense
-/// mode's hard case follows each run (<see cref="DefenseFight"/>).
-/// Run with `dotnet run -c Release --project bench/Battle.Bench [--idle N] [--runs N]`.
+/// mode's hard cases follow each run (<see cref="DefenseFight"/>, <see cref="DefenseAttacksFight"/>). With
+/// --colour-symbols each run fights the main battle twice, with and without the colour symbols on every health
+/// bar, and prints the ratio of their pooled-fight frame costs (target: at most 1.05, and no more bytes a frame).
+/// Run with `dotnet run -c Release --project bench/Battle.Bench [--idle N] [--runs N] [--colour-symbols]`.
 /// </summary>
 internal static class Program
 {
@@ -22,14 +24,28 @@ internal static class Program
     {
         var idleFrames = 600;
         var runs = 3;
-        for (var i = 0; i + 1 < args.Length; i += 2)
+        var symbols = false;
+        for (var i = 0; i < args.Length; i += 2)
         {
+            if (args[i] == "--colour-symbols")
+            {
+                symbols = true;
+                i--;
+                continue;
+            }
+
+            if (i + 1 >= args.Length)
+            {
+                Console.Error.WriteLine($"'{args[i]}' needs a value.");
+                return 2;
+            }
+
             switch (args[i])
             {
                 case "--idle": idleFrames = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--runs": runs = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 default:
-                    Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --idle N, --runs N.");
+                    Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --idle N, --runs N, --colour-symbols.");
                     return 2;
             }
         }
@@ -37,16 +53,27 @@ internal static class Program
         Log.Sink = null;
         for (var run = 1; run <= runs; run++)
         {
-            var mainFrame = Measure(run, idleFrames);
-            DefenseFight.Measure(run, mainFrame);
+            // Symbols on first: the second fight of a run is the one that may find the process warmer.
+            var on = symbols ? Measure(run, idleFrames, true) : default;
+            var off = Measure(run, idleFrames, false);
+            if (symbols)
+            {
+                Console.WriteLine(
+                    $"run {run}: colour symbols on / off, pooled fight {on.Ms / Math.Max(off.Ms, 1e-6):F3}x per frame (target <= 1.05), " +
+                    $"{on.SteadyBytes:F1} vs {off.SteadyBytes:F1} bytes a frame over its middle half (target: no more)");
+            }
+
+            DefenseFight.Measure(run, off.Ms);
+            DefenseAttacksFight.Measure(run, off.Ms);
         }
 
         return 0;
     }
 
-    private static double Measure(int run, int idleFrames)
+    private static Result Measure(int run, int idleFrames, bool symbols)
     {
         using var host = new TestHost(stepSeconds: Step);
+        ColourSymbols.Enabled = symbols;
         RegisterHome(host);
         var test = new GameObject("GameManager").AddComponent<TestLevel>();
         test.isTest = true;
@@ -68,9 +95,9 @@ internal static class Program
             $"run {run}: 61 units vs 120 enemies, idle frame {idle.Ms:F3} ms and {idle.Bytes:F1} bytes; " +
             $"first fight {cold.Frames} frames, {cold.Ms:F3} ms/frame ({cold.Ms / Math.Max(idle.Ms, 1e-6):F1}x idle), {cold.Bytes:F1} bytes/frame; " +
             $"pooled fight {warm.Frames} frames, {warm.Ms:F3} ms/frame ({warm.Ms / Math.Max(idle.Ms, 1e-6):F1}x idle), {warm.Bytes:F1} bytes/frame, " +
-            $"{warm.SteadyBytes:F1} over its middle half; {army.playerSides.Count} units left");
+            $"{warm.SteadyBytes:F1} over its middle half; {army.playerSides.Count} units left" + (symbols ? " (colour symbols on)" : ""));
         NavigationSystem.WalkableAreas.Clear();
-        return warm.Ms;
+        return warm;
     }
 
     private static Result Fight(TestHost host)

@@ -93,7 +93,9 @@ public static class Smoke
 
         foreach (var (name, text) in session.Files)
         {
-            File.WriteAllText(Path.Combine(folder, name), text);
+            var path = Path.Combine(folder, name);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, text);
         }
 
         var args = new List<string>(session.Args) { "--data-dir", data };

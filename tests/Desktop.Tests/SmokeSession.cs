@@ -33,7 +33,10 @@ public sealed record SmokeSession(string Name, IReadOnlyList<string> Args, strin
     /// <summary>The seed of the game's random numbers; null leaves it to the program.</summary>
     public int? Seed { get; init; } = 1;
 
-    /// <summary>Files written into the run's folder before it starts, by name (a level record, say); the switches name them so.</summary>
+    /// <summary>
+    /// Files written into the run's folder before it starts, by name (a level record, say); the switches name them so.
+    /// A name under data/ seeds the run's data folder (a store holding a save record, say).
+    /// </summary>
     public IReadOnlyDictionary<string, string> Files { get; init; } = new Dictionary<string, string>();
 
     /// <summary>A session this one continues: it runs first, and this one starts on a copy of the data folder it left.</summary>

@@ -147,6 +147,7 @@ public sealed class DesktopApp : IDisposable
 
             frame++;
             var last = h.QuitRequested || scriptQuit || (options.Frames > 0 && frame >= options.Frames);
+            WindowKeys.Apply(h.Input, ToggleFullScreen);
 
             box = CurrentLetterbox(h);
             Raylib.BeginDrawing();
@@ -233,6 +234,9 @@ public sealed class DesktopApp : IDisposable
         var refresh = Math.Max(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), 30);
         h.Platform.currentResolution = new Resolution(picture.Width, picture.Height, refresh);
     }
+
+    /// <summary>The window fills the display (borderless, as --fullscreen starts it) or goes back to its size.</summary>
+    private static void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
 
     private static void OpenUrl(string url)
     {

@@ -74,7 +74,8 @@ public sealed class HealthBarPlacement : Behaviour
 
     protected override void Awake()
     {
-        gameObject.GetComponentsInChildren(parts);
+        // Hidden parts too: a part shown only now and then (the colour symbol) must go with the bar when it is left out.
+        gameObject.GetComponentsInChildren(parts, includeInactive: true);
         fill ??= GetComponent<HealthBarFill>();
         number ??= GetComponentInChildren<TextMesh3D>();
     }

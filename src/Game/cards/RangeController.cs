@@ -44,6 +44,12 @@ public sealed class RangeController : Singleton<RangeController>
     public List<BaseActor> selectedActors = new();
     public List<BaseActor> singleTargetActor = new();
 
+    /// <summary>
+    /// The raised card came from a number key: the circle follows the pointer without a press, a press keeps what
+    /// the circle covers, and a click plays the card there. A pointer that leaves the field only hides the circle.
+    /// </summary>
+    public bool aimUnderPointer;
+
     // Sheep the circle covers while a transform card (which leaves them alone) is aimed.
     private readonly List<BaseActor> sheepInRange = new();
 
@@ -83,13 +89,14 @@ public sealed class RangeController : Singleton<RangeController>
         }
 
         var overHand = IsOverHand(manager.cardAlignment);
+        var hovering = aimUnderPointer && !held && Input.mousePresent;
         if (held && overHand)
         {
             // Over the hand the ground under the pointer lies behind the army, outside the aiming area; that is
             // where every drag starts and every other card is chosen, so it aims at nothing and cancels nothing.
             ShowAim(false);
         }
-        else if (held)
+        else if (held || hovering)
         {
             if (CastPointer())
             {
@@ -101,6 +108,10 @@ public sealed class RangeController : Singleton<RangeController>
             {
                 Trans.position = new Vector3(p.X, 0f, p.Z + LeadFor(Input.pointerKind));
                 ShowAim(true);
+            }
+            else if (hovering)
+            {
+                ShowAim(false);
             }
             else
             {
@@ -124,7 +135,8 @@ public sealed class RangeController : Singleton<RangeController>
             }
         }
 
-        if (Input.GetMouseButtonDown(0))
+        // Aimed by hovering, the selection was made before the press: the click plays on it.
+        if (Input.GetMouseButtonDown(0) && !aimUnderPointer)
         {
             selectedActors.Clear();
         }
@@ -140,6 +152,7 @@ public sealed class RangeController : Singleton<RangeController>
         BaseCard.PlaySound(SoundManager.Instance.Card_Use_Fail);
         ShowAim(false);
         hasChosenCard = false;
+        aimUnderPointer = false;
         CardManager.Instance.cardAlignment?.ResetDeck(null);
         CardManager.Instance.currentCard = null;
         ChangeAllMaterial(selectedActors, false, null);
@@ -149,6 +162,7 @@ public sealed class RangeController : Singleton<RangeController>
     private void DropAim()
     {
         hasChosenCard = false;
+        aimUnderPointer = false;
         ShowAim(false);
         ChangeAllMaterial(selectedActors, false, null);
         selectedActors.Clear();
@@ -213,6 +227,7 @@ public sealed class RangeController : Singleton<RangeController>
 
         manager.UseCurrentCardOn(selectedActors);
         hasChosenCard = false;
+        aimUnderPointer = false;
         selectedActors.Clear();
         singleTargetActor.Clear();
         CounterHelper.Instance.QueueAction(MarkerTime, () => PoolingSystem.Instance.RemoveObject(marker));

@@ -108,7 +108,8 @@ internal static class BossBodies
         unit.healthText = text;
     }
 
-    private static SpriteRenderer Sprite(Transform parent, string name, string sprite, Color color, Vector2 size, Vector3 position)
+    /// <summary>A flat sprite of a health bar, facing where the bar faces.</summary>
+    internal static SpriteRenderer Sprite(Transform parent, string name, string sprite, Color color, Vector2 size, Vector3 position)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);

@@ -33,12 +33,24 @@ public static class CardFaces
                 parentOf => CardArt.Monster(parentOf, colour, CardSprites.Colors[colour]));
         }
 
+        AddColourSymbols(faces);
         var number = CardTemplates.Number(design);
         var view = card.gameObject.AddComponent<CardView>();
         view.picture = picture;
         view.numberTxt = number;
         view.Show(EnumPrefab.Prefab_Multiple_Card, 3);
         return view;
+    }
+
+    /// <summary>The faces that name a colour (each colour card, the sheep card) carry its symbol in their corner.</summary>
+    private static void AddColourSymbols(Transform faces)
+    {
+        for (var c = 0; c < CardSprites.Colors.Length; c++)
+        {
+            ColourSymbolArt.CardBadge(faces.Find(CardPictures.ColorPictureName(c))!, (ActorType)c);
+        }
+
+        ColourSymbolArt.CardBadge(faces.Find(CardPictures.PictureName(CardPictureKind.Transform))!, ActorType.Sheep);
     }
 
     private static void Face(Transform parent, CardPictureKind kind, Color top, Color bottom, System.Func<Transform, GameObject>? art) =>

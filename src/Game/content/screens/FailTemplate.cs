@@ -25,6 +25,7 @@ public static class FailTemplate
         screen.btn_SkipLevelFree = free;
         var retry = ScreenKit.TextButton(board, "Btn_Retry", ButtonLook.Primary, "RETRY", ScreenKit.Title, ScreenKit.Bottom, new Vector2(0f, 130f), new Vector2(560f, 170f));
         screen.btn_NoThank = retry;
+        retry.gameObject.AddComponent<MainButton>();
         root.gameObject.SetActive(false);
         return root.gameObject;
     }

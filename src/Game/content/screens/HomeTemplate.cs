@@ -188,6 +188,7 @@ public static class HomeTemplate
         ScreenKit.Icon(startBtn.transform, "play", ScreenKit.Left, new Vector2(96f, 0f), 100f);
         ScreenKit.Caption(startBtn.transform, "Caption", "FIGHT!", 84, null, 40f);
         startBtn.onClick.AddListener(screen.Btn_StartGame);
+        startBtn.gameObject.AddComponent<MainButton>();
         screen.startBtn = startBtn;
         Pulse(holder.gameObject, 1.04f);
     }
@@ -197,6 +198,7 @@ public static class HomeTemplate
         // The hand itself is the gameplay scene's, drawn on its own canvas over this screen.
         var game = ScreenKit.Stretch(root, "GamePanel");
         screen.gamePanel = game.gameObject;
+        screen.matchControls = MatchControlsKit.Add(root, game, screen, screen);
     }
 
     private static void BuildNotification(RectTransform root, GamePlayCanvas screen)

@@ -45,6 +45,7 @@ public static class WinTemplate
         var noThanks = ScreenKit.Button(root, "Btn_NoThank", ButtonLook.Muted, ScreenKit.Centre, new Vector2(0f, -700f), new Vector2(420f, 100f), 50f);
         ScreenKit.Caption(noThanks.transform, "Caption", WinCanvas.NoThanksCaption, ScreenKit.Note);
         screen.btn_NoThank = noThanks;
+        noThanks.gameObject.AddComponent<MainButton>();
 
         var gem = ScreenKit.Stretch(root, "EffectGem").gameObject.AddComponent<EffectGem>();
         gem.gemBase = HomeTemplate.CoinTemplate;

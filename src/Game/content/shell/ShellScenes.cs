@@ -54,6 +54,11 @@ public static class ShellScenes
             ui.CanvasParentTF = screens;
         }
 
+        if (!ScreenHotkeys.InstanceIfAny.Exists())
+        {
+            new GameObject("ScreenHotkeys").AddComponent<ScreenHotkeys>();
+        }
+
         if (!SoundManager.InstanceIfAny.Exists())
         {
             ShellSounds.Assign(new GameObject("SoundManager").AddComponent<SoundManager>());

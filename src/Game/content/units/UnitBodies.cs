@@ -68,6 +68,8 @@ internal static class UnitBodies
         text.color = Color.white;
         text.faceCamera = false;
 
+        ColourSymbolMark.Attach(bar.transform, actor, back.size.X);
+
         // Last, so it finds the parts above; it keeps the bar and its number readable among many.
         var placement = bar.AddComponent<HealthBarPlacement>();
         placement.halfWidth = 0.46f;

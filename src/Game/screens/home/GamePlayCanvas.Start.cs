@@ -41,8 +41,15 @@ public sealed partial class GamePlayCanvas
 
     public void Btn_Retry()
     {
-        CounterHelper.InstanceIfAny?.ClearQueue();
         ScreenSound.Click();
+        ReloadLevel();
+        ScreenServices.Interstitial(Constant.RETRY_PLACEMENT);
+    }
+
+    /// <summary>The level from its start: the queued actions, units, hand and tweens go, the gameplay scene loads again, this screen closes.</summary>
+    private void ReloadLevel()
+    {
+        CounterHelper.InstanceIfAny?.ClearQueue();
         ActorSpawner.InstanceIfAny?.DespawnAllMatch();
         var hand = cardAlignment.Exists() ? cardAlignment : CardManager.InstanceIfAny?.cardAlignment;
         if (hand.Exists())
@@ -53,7 +60,6 @@ public sealed partial class GamePlayCanvas
         Tweens.KillAll();
         SceneSwitch.Load(Constant.GAME_PLAY_SCENE, GameManager.LoadGamePlay);
         Close();
-        ScreenServices.Interstitial(Constant.RETRY_PLACEMENT);
     }
 
     /// <summary>Shows (true) or hides the retry button; the match flow hides it once the match is decided.</summary>
