@@ -12,10 +12,12 @@ public sealed class DM_ActionCard : DM_EffectCard
     public const float StrikeDelay = 0.5f;
     public const float EffectTime = 1.75f;
     public const float LightningHeight = 1f;
-    public const float MeteorHeight = 1.25f;
 
-    /// <summary>The meteor comes in from the enemies' side, this far beyond where it lands.</summary>
-    public const float MeteorLead = 1.25f;
+    /// <summary>
+    /// The meteor lands where its effect stands; over the field, seen from high above, it stands just over the
+    /// ground at the blast point so that it comes down on the enemies it hits.
+    /// </summary>
+    public const float MeteorHeight = 0.1f;
 
     /// <summary>The strike effects are built for the stage battle; on the field they are drawn at these sizes.</summary>
     public const float LightningScale = 0.45f;
@@ -52,7 +54,6 @@ public sealed class DM_ActionCard : DM_EffectCard
         else
         {
             blast.Y = MeteorHeight;
-            blast.Z -= MeteorLead;
             pool.ShowEffect(EnumPrefab.Prefab_MeteorEffect, blast, EffectTime, MeteorScale);
         }
 
