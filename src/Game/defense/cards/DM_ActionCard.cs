@@ -71,29 +71,14 @@ public sealed class DM_ActionCard : DM_EffectCard
             }
         });
 
-        for (var i = 0; i < actorList.Count; i++)
+        // Each enemy its own delayed hit. One that died meanwhile only repeats its death request; one the end
+        // of the match sent back to the pool is left alone.
+        DM_CardEffects.ActOn<EnemyActor>(actorList, enemy => queue.QueueAction(StrikeDelay, () =>
         {
-            var actor = actorList[i];
-            if (!actor.Exists())
+            if (enemy.Exists() && enemy.gameObject.activeInHierarchy)
             {
-                continue;
+                enemy.TakeDamage(Damage);
             }
-
-            DM_CardEffects.Unselect(actor);
-            if (actor is not EnemyActor enemy || !DM_CardEffects.CanAct(enemy))
-            {
-                continue;
-            }
-
-            // Each enemy its own delayed hit. One that died meanwhile only repeats its death request; one the end
-            // of the match sent back to the pool is left alone.
-            queue.QueueAction(StrikeDelay, () =>
-            {
-                if (enemy.Exists() && enemy.gameObject.activeInHierarchy)
-                {
-                    enemy.TakeDamage(Damage);
-                }
-            });
-        }
+        }));
     }
 }

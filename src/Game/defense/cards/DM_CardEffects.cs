@@ -1,3 +1,6 @@
+using System;
+using System.Collections.Generic;
+
 /// <summary>The small pieces the effect cards share when they act on an actor.</summary>
 internal static class DM_CardEffects
 {
@@ -22,6 +25,26 @@ internal static class DM_CardEffects
         PoolingSystem.Instance.ShowEffect(EnumPrefab.Prefab_HitEffect, unit.Trans.position + new Vector3(0f, flashHeight, 0f), HitEffectTime, HitEffectScale);
     }
 
-    /// <summary>An actor the aim left in the selection that can still be acted on.</summary>
-    public static bool CanAct(BaseActor_DM? actor) => BaseActor_DM.IsAlive(actor);
+    /// <summary>
+    /// Takes the aim's highlight off every actor of <paramref name="actors"/> (so each is back at its own size), then
+    /// hands the living ones of kind <typeparamref name="T"/> to <paramref name="effect"/>, in list order.
+    /// </summary>
+    public static void ActOn<T>(List<BaseActor_DM> actors, Action<T> effect)
+        where T : BaseActor_DM
+    {
+        for (var i = 0; i < actors.Count; i++)
+        {
+            var actor = actors[i];
+            if (!actor.Exists())
+            {
+                continue;
+            }
+
+            Unselect(actor);
+            if (actor is T target && BaseActor_DM.IsAlive(target))
+            {
+                effect(target);
+            }
+        }
+    }
 }

@@ -22,22 +22,11 @@ public sealed class DM_MultipleCard : DM_EffectCard
     public override void AffectOnActor(List<BaseActor_DM> actorList)
     {
         var spawner = ArmySpawner.Instance;
-        for (var i = 0; i < actorList.Count; i++)
+        var copies = number;
+        DM_CardEffects.ActOn<BaseActor_DM>(actorList, unit =>
         {
-            var unit = actorList[i];
-            if (!unit.Exists())
-            {
-                continue;
-            }
-
-            DM_CardEffects.Unselect(unit);
-            if (!DM_CardEffects.CanAct(unit))
-            {
-                continue;
-            }
-
-            spawner.SpawnArmyByCard(unit.spawnID, unit.Trans.position, number);
+            spawner.SpawnArmyByCard(unit.spawnID, unit.Trans.position, copies);
             DM_CardEffects.Pulse(unit, FlashHeight);
-        }
+        });
     }
 }

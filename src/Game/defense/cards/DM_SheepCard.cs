@@ -16,24 +16,11 @@ public sealed class DM_SheepCard : DM_EffectCard
     public override void AffectOnActor(List<BaseActor_DM> actorList)
     {
         ScreenSound.Play(static s => s.Upgrade_SFX);
-        var pool = PoolingSystem.Instance;
-        for (var i = 0; i < actorList.Count; i++)
+        DM_CardEffects.ActOn<EnemyActor>(actorList, static enemy =>
         {
-            var actor = actorList[i];
-            if (!actor.Exists())
-            {
-                continue;
-            }
-
-            DM_CardEffects.Unselect(actor);
-            if (actor is not EnemyActor enemy || !DM_CardEffects.CanAct(enemy))
-            {
-                continue;
-            }
-
-            pool.ShowEffect(EnumPrefab.Prefab_TransformEffect, enemy.Trans.position, EffectTime, EffectScale);
+            PoolingSystem.Instance.ShowEffect(EnumPrefab.Prefab_TransformEffect, enemy.Trans.position, EffectTime, EffectScale);
             ScreenSound.Play(static s => s.SheepSFX);
             enemy.TransformSheep(true);
-        }
+        });
     }
 }

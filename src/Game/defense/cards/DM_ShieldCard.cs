@@ -25,22 +25,11 @@ public sealed class DM_ShieldCard : DM_EffectCard
     public override void AffectOnActor(List<BaseActor_DM> actorList)
     {
         ScreenSound.Play(static s => s.Upgrade_SFX);
-        for (var i = 0; i < actorList.Count; i++)
+        var health = addHealth;
+        DM_CardEffects.ActOn<BaseActor_DM>(actorList, unit =>
         {
-            var unit = actorList[i];
-            if (!unit.Exists())
-            {
-                continue;
-            }
-
-            DM_CardEffects.Unselect(unit);
-            if (!DM_CardEffects.CanAct(unit))
-            {
-                continue;
-            }
-
-            unit.Upgrade(addHealth);
+            unit.Upgrade(health);
             DM_CardEffects.Pulse(unit, FlashHeight);
-        }
+        });
     }
 }
