@@ -14,8 +14,6 @@ namespace Battle.Bench;
 /// </summary>
 internal static class DefenseAttacksFight
 {
-    private const float Step = 1f / 60f;
-
     private static readonly EnumPrefab[] Army =
     {
         EnumPrefab.Prefab_PurpleMonster_3_DM, EnumPrefab.Prefab_RedMonster_3_DM, EnumPrefab.Prefab_GreenMonster_3_DM, EnumPrefab.Prefab_OrangeMonster_3_DM,
@@ -23,24 +21,7 @@ internal static class DefenseAttacksFight
 
     public static void Measure(int run, double mainFrameMs)
     {
-        using var host = new TestHost(stepSeconds: Step);
-        ShellScreens.Register(host);
-        host.Scenes.Register(Constant.DEFENSE_MODE_SCENE, DefenseScene.Build);
-        host.Scenes.Register("BenchBoot", () =>
-        {
-            var data = new GameObject("DataManager").AddComponent<DataManager>();
-            PlayerPrefs.SetString(KEY.GAME_DATA, JsonRecord.ToJson(new PlayerData { dm_Level = 1, DM_Upgrade_Level = new[] { 12, 12, 12, 12, 12 } }));
-            data.actors = ActorTableLoader.LoadDefault();
-            data.SetupActorDict();
-            new GameObject("SoundManager").AddComponent<SoundManager>();
-            var ui = new GameObject("UIManager").AddComponent<UIManager>();
-            var canvas = ScreenKit.Canvas("Screens", 10);
-            canvas.SetParent(ui.transform, false);
-            ui.CanvasParentTF = canvas;
-            DefenseScene.EnsureManagers();
-        });
-        host.Scenes.LoadNow("BenchBoot");
-        host.Step();
+        using var host = DefenseBench.Boot(new[] { 12, 12, 12, 12, 12 });
 
         var cold = Match(host);
         var coldOutcome = DefenseModeManager.Instance.outcome;

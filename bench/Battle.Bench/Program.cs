@@ -11,8 +11,8 @@ namespace Battle.Bench;
 /// a frame of the fight beside the cost of an idle frame with the same objects, in the same run, and the bytes
 /// each allocates: once on freshly built objects, and once more on the copies the pool holds afterwards, which is
 /// what a session that has played a level runs on. Later runs show the costs once the code is warm. The defense
-/// mode's hard cases follow each run (<see cref="DefenseFight"/>, <see cref="DefenseAttacksFight"/>). With
-/// --colour-symbols each run fights the main battle twice, with and without the colour symbols on every health
+/// mode's hard cases follow each run (<see cref="DefenseFight"/>, <see cref="DefenseAttacksFight"/>,
+/// <see cref="DefenseCardsFight"/>). With --colour-symbols each run fights the main battle twice, with and without the colour symbols on every health
 /// bar, and prints the ratio of their pooled-fight frame costs (target: at most 1.05, and no more bytes a frame).
 /// Run with `dotnet run -c Release --project bench/Battle.Bench [--idle N] [--runs N] [--colour-symbols]`.
 /// </summary>
@@ -65,6 +65,7 @@ internal static class Program
 
             DefenseFight.Measure(run, off.Ms);
             DefenseAttacksFight.Measure(run, off.Ms);
+            DefenseCardsFight.Measure(run, off.Ms);
         }
 
         return 0;

@@ -221,7 +221,7 @@ public static class CardTemplates
     }
 
     /// <summary>Little unit faces along the bottom: how many the card turns one unit into.</summary>
-    private static void UnitIcons(Transform root, int count)
+    internal static void UnitIcons(Transform root, int count)
     {
         var start = -((count - 1) * 27f) * 0.5f;
         for (var i = 0; i < count; i++)

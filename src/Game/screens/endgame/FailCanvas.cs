@@ -8,10 +8,16 @@ public sealed class FailCanvas : UICanvas
 {
     public const float RetryDelay = 0.5f;
 
+    /// <summary>What the fail screen says of the loss, in each mode.</summary>
+    public const string ArmyFellText = "Your army fell. Try again!";
+
+    public const string LineCrossedText = "An enemy crossed the line. Try again!";
+
     public Button? btn_SkipLevel;
     public Button? btn_SkipLevelFree;
     public Button? btn_NoThank;
     public Text? levelTxt;
+    public Text? messageTxt;
     public bool canClick = true;
     public int level;
 
@@ -57,6 +63,7 @@ public sealed class FailCanvas : UICanvas
 
         Bind(btn_SkipLevelFree, Btn_SkipLevelFree);
         UiUtil.SetText(levelTxt, "Level " + UiUtil.Number(level + 1));
+        UiUtil.SetText(messageTxt, DefenseMode ? LineCrossedText : ArmyFellText);
         canClick = true;
         ScreenSound.Play(static s => s.Lose_SFX);
     }
