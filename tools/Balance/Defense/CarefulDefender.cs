@@ -19,6 +19,12 @@ internal class CarefulDefender : Defender
     /// <summary>Units within this distance of a spot count as standing there.</summary>
     public const float NearRadius = 1.1f;
 
+    /// <summary>A knot worth an effect card: this many actors under its circle.</summary>
+    public const int KnotSize = 3;
+
+    /// <summary>A knot of enemies worth a spare strike.</summary>
+    public const int StrikeKnot = 2;
+
     /// <summary>Blockers kept in an area boss's way.</summary>
     public const int AreaBossBlockers = 2;
 
@@ -53,7 +59,7 @@ internal class CarefulDefender : Defender
 
         Battlefield.EnemiesByLane(Arena.Actors, lanes);
         var (health, dps) = Worth(card, Arena.Save);
-        if (PlayCards(card, health, dps))
+        if (PlaysCards && PlayCards())
         {
             // One card a look: the next look sees what it did.
             return;
@@ -103,12 +109,12 @@ internal class CarefulDefender : Defender
     }
 
     /// <summary>
-    /// The hand's effect cards, one a look, where they count: a strike on the heaviest knot of enemies on the field
-    /// when a boss is in it or the lanes need more units than the energy buys; a multiply on a knot of the army where a
-    /// lane needs more units; a shield on a knot of the army that is fighting and losing ground; the sheep on a knot of
-    /// three enemies or more. True when a card was played.
+    /// The hand's effect cards, one a look, where they count: a strike on a boss as soon as it walks into the battle
+    /// zone, or on a knot of two enemies or more when no boss is still to come (one strike is kept for each boss
+    /// still to come); a multiply on a knot of three of the army's units standing where enemies are met; a shield on a
+    /// knot of three units that are fighting; the sheep on a knot of three enemies. True when a card was played.
     /// </summary>
-    private bool PlayCards(DM_SpawnCard army, float health, float dps)
+    private bool PlayCards()
     {
         var cards = EffectCards();
         if (cards.Count == 0)
@@ -117,7 +123,7 @@ internal class CarefulDefender : Defender
         }
 
         var foes = new List<EnemyActor>();
-        var boss = false;
+        var bosses = new List<EnemyActor>();
         foreach (var lane in lanes)
         {
             foreach (var e in lane)
@@ -125,42 +131,37 @@ internal class CarefulDefender : Defender
                 if (e.isInAttack)
                 {
                     foes.Add(e);
-                    boss |= e is Boss_DM;
+                    if (e is Boss_DM)
+                    {
+                        bosses.Add(e);
+                    }
                 }
             }
         }
 
-        // What the lanes still need, in units of the chosen army card, and where the neediest lane is met.
-        var shortfall = 0;
-        var neediest = -1;
-        var neediestUnits = 0;
-        for (var k = 0; k < lanes.Length; k++)
-        {
-            if (lanes[k].Count == 0)
-            {
-                continue;
-            }
-
-            var spot = SpotFor(k, lanes[k]);
-            var units = UnitsFor(Battlefield.ArmyStrengthFor(Arena.Actors, spot, NearRadius, lanes[k]), Margin * Battlefield.EnemyStrength(lanes[k]), health, dps);
-            shortfall += units;
-            if (units > neediestUnits)
-            {
-                neediest = k;
-                neediestUnits = units;
-            }
-        }
-
-        var wanting = shortfall * army.energy > Arena.Energy.Energy;
+        var strikes = cards.FindAll(static c => c.type == EnumPrefab.Prefab_Action_Card_DM).Count;
+        var spareStrikes = strikes - BossesToCome();
         var own = Alive(Arena.Actors.playerList);
+        var contested = ContestedSpots();
         foreach (var card in cards)
         {
             switch (card.type)
             {
-                case EnumPrefab.Prefab_Action_Card_DM when foes.Count > 0 && (boss || wanting):
+                case EnumPrefab.Prefab_Action_Card_DM when bosses.Count > 0:
+                {
+                    var knot = Knots.Heaviest(bosses, DefenseArena.AimRadius);
+                    if (PlayEffect(card, knot.Middle))
+                    {
+                        return true;
+                    }
+
+                    break;
+                }
+
+                case EnumPrefab.Prefab_Action_Card_DM when spareStrikes > 0 && foes.Count >= StrikeKnot:
                 {
                     var knot = Knots.Heaviest(foes, DefenseArena.AimRadius);
-                    if ((boss || knot.Count >= 2) && PlayEffect(card, knot.Middle))
+                    if (knot.Count >= StrikeKnot && PlayEffect(card, knot.Middle))
                     {
                         return true;
                     }
@@ -168,22 +169,25 @@ internal class CarefulDefender : Defender
                     break;
                 }
 
-                case EnumPrefab.Prefab_Multiple_Card_DM when neediest >= 0 && neediestUnits >= 2:
+                case EnumPrefab.Prefab_Multiple_Card_DM when contested.Count > 0:
                 {
-                    var knot = Knots.Heaviest(Near(own, SpotFor(neediest, lanes[neediest]), 1.5f), DefenseArena.AimRadius);
-                    if (knot.Count >= 2 && PlayEffect(card, knot.Middle))
+                    foreach (var spot in contested)
                     {
-                        return true;
+                        var knot = Knots.Heaviest(Near(own, spot, 1.2f), DefenseArena.AimRadius);
+                        if (knot.Count >= KnotSize && PlayEffect(card, knot.Middle))
+                        {
+                            return true;
+                        }
                     }
 
                     break;
                 }
 
-                case EnumPrefab.Prefab_Shield_Card_DM when neediest >= 0 && wanting:
+                case EnumPrefab.Prefab_Shield_Card_DM:
                 {
-                    var fighting = Near(own, SpotFor(neediest, lanes[neediest]), 1.5f).FindAll(static u => u.CURRENT_STATE == Constant.ATTACK_STATE);
+                    var fighting = own.FindAll(static u => u.CURRENT_STATE == Constant.ATTACK_STATE);
                     var knot = Knots.Heaviest(fighting, DefenseArena.AimRadius);
-                    if (knot.Count >= 2 && PlayEffect(card, knot.Middle))
+                    if (knot.Count >= KnotSize && PlayEffect(card, knot.Middle))
                     {
                         return true;
                     }
@@ -191,10 +195,10 @@ internal class CarefulDefender : Defender
                     break;
                 }
 
-                case EnumPrefab.Prefab_Sheep_Card_DM when foes.Count >= 3:
+                case EnumPrefab.Prefab_Sheep_Card_DM when foes.Count >= KnotSize:
                 {
                     var knot = Knots.Heaviest(foes, DefenseArena.AimRadius);
-                    if (knot.Count >= 3 && PlayEffect(card, knot.Middle))
+                    if (knot.Count >= KnotSize && PlayEffect(card, knot.Middle))
                     {
                         return true;
                     }
@@ -205,6 +209,41 @@ internal class CarefulDefender : Defender
         }
 
         return false;
+    }
+
+    /// <summary>Bosses of the level not yet on the field: their waves are still to come.</summary>
+    private int BossesToCome()
+    {
+        var now = Arena.Match.timer;
+        var count = 0;
+        foreach (var wave in Arena.Level.spawnZones)
+        {
+            if (wave.delaySpawn > now)
+            {
+                count += wave.boss.Count;
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>Where enemies are being met now: each lane's spot while enemies walk it, and the guard spot of a lit lane.</summary>
+    private List<Vector3> ContestedSpots()
+    {
+        var spots = new List<Vector3>();
+        for (var k = 0; k < lanes.Length; k++)
+        {
+            if (lanes[k].Count > 0)
+            {
+                spots.Add(SpotFor(k, lanes[k]));
+            }
+            else if (Arena.Markers.listWaveActive[k])
+            {
+                spots.Add(Battlefield.GuardSpot(k));
+            }
+        }
+
+        return spots;
     }
 
     /// <summary>
@@ -303,6 +342,9 @@ internal class CarefulDefender : Defender
 
     private static List<BaseActor_DM> Near(List<BaseActor_DM> actors, Vector3 spot, float radius) =>
         actors.FindAll(a => new Vector2(a.Trans.position.X - spot.X, a.Trans.position.Z - spot.Z).LengthSquared() <= radius * radius);
+
+    /// <summary>Whether the player plays the hand's effect cards at all.</summary>
+    protected virtual bool PlaysCards => true;
 
     /// <summary>Whether the player is still painting at all: always, for the careful one.</summary>
     protected virtual bool Watching(float now) => true;

@@ -9,6 +9,6 @@ public enum DefensePolicy
     /// <summary>Paints a few units at random spots and random times, with a random card of the hand; drops effect cards anywhere.</summary>
     Careless,
 
-    /// <summary>Meets the first wave as the careful player does, then paints nothing more.</summary>
+    /// <summary>Meets the first wave by painting as the careful player does, then paints nothing more; plays no effect card.</summary>
     Idle,
 }

@@ -3,8 +3,8 @@ using System.Collections.Generic;
 namespace Balance.Defense;
 
 /// <summary>
-/// The idle player: meets the first wave as the careful player does, and once the second wave's marker is due
-/// paints nothing more (on a level of one wave, nothing after that wave has come).
+/// The idle player: meets the first wave by painting as the careful player does, plays no effect card, and once the
+/// second wave's marker is due paints nothing more (on a level of one wave, nothing after that wave has come).
 /// </summary>
 internal sealed class IdleDefender : CarefulDefender
 {
@@ -18,6 +18,8 @@ internal sealed class IdleDefender : CarefulDefender
         firstLane = (int)waves[0].pathType;
         stopAt = waves.Count > 1 ? System.MathF.Max(0f, waves[1].delaySpawn - WavePointMarker.ShowSeconds) : waves[0].delaySpawn + WavePointMarker.ShowSeconds;
     }
+
+    protected override bool PlaysCards => false;
 
     protected override bool Watching(float now) => now < stopAt;
 
