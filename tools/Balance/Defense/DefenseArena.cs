@@ -14,10 +14,10 @@ public sealed class DefenseArena : IDisposable
     private static readonly Vector2 LessonTap = new(540f, 1500f);
 
     /// <summary>A chosen effect card aims only a moment after the tap that chose it (the aim's arming delay, and a frame or two).</summary>
-    public const float AimArmSeconds = 0.15f;
+    public const float AimArmSeconds = DM_RangeController.ArmDelay + 0.05f;
 
-    /// <summary>Under a finger the aim circle sits this far ahead of the touch, towards the enemies.</summary>
-    public const float FingerLead = 0.5f;
+    /// <summary>Under a finger (the host's pointer) the aim circle sits this far ahead of the touch, towards the enemies.</summary>
+    public const float FingerLead = DM_RangeController.FingerLead;
 
     /// <summary>Frames the aim is held over its spot before letting go, so the circle gathers what stands there.</summary>
     public const int AimHoldFrames = 6;

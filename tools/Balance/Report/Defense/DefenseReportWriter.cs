@@ -59,8 +59,8 @@ public static class DefenseReportWriter
         s.AppendLine();
         s.AppendLine("## Defense levels");
         s.AppendLine();
-        s.AppendLine("| Level | Record | Waves | Enemies (health) | Hand | Careful win | Careless win | Idle win | Median match (s) | Careless match (s) | Units painted | Energy spent (careless) | Energy left | Gold at start | Barracks B/G/O/P/R | Careful tries |");
-        s.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        s.AppendLine("| Level | Record | Waves | Enemies (health) | Hand | Careful win | Careless win | Idle win | Median match (s) | Careless match (s) | Units painted | Effect cards played (careless) | Energy spent (careless) | Energy left | Gold at start | Barracks B/G/O/P/R | Careful tries |");
+        s.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var l in levels)
         {
             var record = l.Record >= 0 && l.Record < records.Count ? records[l.Record] : null;
@@ -71,7 +71,10 @@ public static class DefenseReportWriter
             s.Append(" | ").Append(record is null ? "–" : Hand(record));
             s.Append(" | ").Append(Stats.Percent(l.CarefulWin)).Append(" | ").Append(Stats.Percent(l.CarelessWin)).Append(" | ").Append(Stats.Percent(l.IdleWin));
             s.Append(" | ").Append(Stats.Fixed(l.MatchSeconds, "0.0")).Append(" | ").Append(Stats.Fixed(l.CarelessSeconds, "0.0"));
-            s.Append(" | ").Append(Stats.Fixed(l.UnitsPainted, "0")).Append(" | ").Append(Stats.Fixed(l.EnergySpent, "0")).Append(" (").Append(Stats.Fixed(l.CarelessSpent, "0")).Append(')');
+            s.Append(" | ").Append(Stats.Fixed(l.UnitsPainted, "0"));
+            s.Append(" | ").Append(Stats.Fixed(l.CardsPlayed, "0.#")).Append(" of ").Append(record is null ? "–" : EffectCards(record).ToString(CultureInfo.InvariantCulture));
+            s.Append(" (").Append(Stats.Fixed(l.CarelessCards, "0.#")).Append(')');
+            s.Append(" | ").Append(Stats.Fixed(l.EnergySpent, "0")).Append(" (").Append(Stats.Fixed(l.CarelessSpent, "0")).Append(')');
             s.Append(" | ").Append(Stats.Fixed(l.EnergyLeft, "0"));
             s.Append(" | ").Append(Stats.Fixed(l.GoldAtStart, "0")).Append(" | ");
             for (var c = 0; c < l.Barracks.Length; c++)
@@ -238,6 +241,8 @@ public static class DefenseReportWriter
 
         return Inv($"{count} ({health}); kinds {string.Join(" ", kinds)}");
     }
+
+    private static int EffectCards(DM_LevelData record) => record.cards.FindAll(static c => DM_LevelRecordRules.IsEffectCard(c.enumPrefab)).Count;
 
     private static string Hand(DM_LevelData record)
     {

@@ -43,7 +43,10 @@ public sealed class DefenseSummary
 
     public double CarelessSpent { get; init; }
 
+    /// <summary>Median effect cards the careful and the careless player played.</summary>
     public double CardsPlayed { get; init; }
+
+    public double CarelessCards { get; init; }
 
     public double GoldAtStart { get; init; }
 
@@ -111,6 +114,7 @@ public sealed class DefenseSummary
         var energy = new List<double>();
         var spent = new List<double>();
         var carelessSpent = new List<double>();
+        var carelessCards = new List<double>();
         var cards = new List<double>();
         var gold = new List<double>();
         var bought = new List<double>();
@@ -160,6 +164,7 @@ public sealed class DefenseSummary
                     case DefensePolicy.Careless:
                         careless += a.Won ? 1 : 0;
                         carelessSpent.Add(a.EnergySpent);
+                        carelessCards.Add(a.CardsPlayed);
                         if (decided)
                         {
                             carelessMatch.Add(a.MatchSeconds);
@@ -204,6 +209,7 @@ public sealed class DefenseSummary
             EnergySpent = Stats.Median(spent),
             CarelessSpent = Stats.Median(carelessSpent),
             CardsPlayed = Stats.Median(cards),
+            CarelessCards = Stats.Median(carelessCards),
             GoldAtStart = Stats.Median(gold),
             UpgradesBought = Stats.Median(bought),
             Barracks = medians,
