@@ -4,16 +4,17 @@ using Xunit;
 namespace Desktop.Tests;
 
 /// <summary>
-/// The match comforts in the real window, played with the keys: Space takes the defense-mode notice and then the
-/// start button, the settings panel shows the volumes and the colour-symbols switch, the match shows the symbols,
-/// F switches to 2x, P opens the pause panel and closes it, F1 shows the key help and closes it.
+/// The match comforts in the real window, played with the keys: the defense-mode notice is put off with LATER (its
+/// main button, the one Space presses, plays the new mode), Space takes the start button, the settings panel shows
+/// the volumes and the colour-symbols switch, the match shows the symbols, F switches to 2x, P opens the pause panel and closes it, F1 shows the key help and closes it.
 /// </summary>
 public sealed class MatchComfortSmokeTests
 {
-    // Level 8 (index 7) greets with the defense mode's notice, then deals a hand with a blue colour card first.
+    // Level 8 (index 7) greets with the defense mode's notice, LATER at (360, 620), then deals a hand with a blue
+    // colour card first.
     // The settings button is at (970, 1440) and the settings' OK at (540, 435).
     private static readonly SmokeSession Comforts = new("comforts", [.. SmokeSession.Home, "--level", "7", "--colour-symbols"], """
-        2.5 key Space
+        2.5 tap 360 620
         2.9 tap 970 1440
         3.4 screenshot settings.png
         3.6 tap 540 435
