@@ -6,8 +6,8 @@ namespace Game.Tests.Balance;
 
 /// <summary>
 /// The defense autoplayer on two designed levels with two seeds, from the barracks a player has there: the careful
-/// player wins in a fair time by painting in the enemies' way, the careless one paints all over the lawn in many
-/// pushes, and the idle one stops after the first wave and loses. The full report (see the README) covers every
+/// player wins in a fair time by painting in the enemies' way and plays its effect cards, the careless one paints all
+/// over the lawn in many pushes, and the idle one plays no card, stops after the first wave and loses. The full report (see the README) covers every
 /// level with eighty seeds.
 /// </summary>
 public sealed class DefenseBalanceTests
@@ -21,6 +21,7 @@ public sealed class DefenseBalanceTests
     {
         var record = Levels.Parse()[level];
         var secondMarker = record.spawnZones.Count > 1 ? record.spawnZones[1].delaySpawn - WavePointMarker.ShowSeconds : float.MaxValue;
+        var effectCards = record.cards.FindAll(static c => DM_LevelRecordRules.IsEffectCard(c.enumPrefab)).Count;
         foreach (var seed in new[] { 1, 2 })
         {
             DefenseAttempt Play(DefensePolicy policy) =>
@@ -31,6 +32,7 @@ public sealed class DefenseBalanceTests
             Assert.True(careful.Won, $"level {level}, seed {seed}: the careful player lost after {careful.MatchSeconds:0.0} s");
             Assert.InRange(careful.MatchSeconds, DefenseTargets.ShortestMatch, DefenseTargets.LongestMatch);
             Assert.InRange(careful.MeanLaneDistance, 0f, 0.45f);
+            Assert.True(effectCards == 0 || careful.CardsPlayed > 0, $"level {level}, seed {seed}: the careful player kept all {effectCards} effect cards");
 
             var careless = Play(DefensePolicy.Careless);
             Assert.Null(careless.Error);
@@ -41,6 +43,7 @@ public sealed class DefenseBalanceTests
             var idle = Play(DefensePolicy.Idle);
             Assert.Null(idle.Error);
             Assert.True(idle.UnitsPainted > 0);
+            Assert.Equal(0, idle.CardsPlayed);
             Assert.True(idle.LastPaintSeconds < secondMarker, $"level {level}, seed {seed}: the idle player painted at {idle.LastPaintSeconds:0.0} s");
             if (level >= DefenseTargets.IdleLosesFrom)
             {
