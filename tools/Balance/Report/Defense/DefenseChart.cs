@@ -17,36 +17,19 @@ public static class DefenseChart
         plot.Axes.Left.Label.Text = "win rate of the first attempt (%)";
         plot.Axes.Right.Label.Text = "careful median match (s)";
 
-        foreach (var l in levels)
-        {
-            if (l.IsBoss)
-            {
-                var span = plot.Add.HorizontalSpan(l.Level - 0.5, l.Level + 0.5);
-                span.FillStyle.Color = ScottPlot.Color.FromHex("#F4D03F").WithAlpha(0.25);
-                span.LineStyle.Width = 0;
-            }
-        }
-
-        var floor = plot.Add.HorizontalLine(DefenseTargets.CarefulWinFloor);
-        floor.LineStyle.Pattern = ScottPlot.LinePattern.Dashed;
-        floor.LineStyle.Color = ScottPlot.Color.FromHex("#1E8449").WithAlpha(0.6);
+        ChartParts.BossSpans(plot, levels.FindAll(static l => l.IsBoss).ConvertAll(static l => l.Level));
+        ChartParts.WinFloor(plot, DefenseTargets.CarefulWinFloor);
         var last = levels.Count > 0 ? levels[^1].Level : 0;
         if (last >= designedCount)
         {
-            var designedEnd = plot.Add.VerticalLine(designedCount - 0.5);
-            designedEnd.LineStyle.Pattern = ScottPlot.LinePattern.Dotted;
-            designedEnd.LineStyle.Color = ScottPlot.Colors.Gray;
-            var note = plot.Add.Text("replays of 9–18 from here →", designedCount - 0.6, 104);
-            note.LabelAlignment = ScottPlot.Alignment.UpperRight;
-            note.LabelFontColor = ScottPlot.Colors.DimGray;
-            note.LabelFontSize = 14;
+            ChartParts.RangeStart(plot, designedCount, "replays of 9–18 from here →");
         }
 
-        Line(plot, levels, static l => l.CarefulWin, "careful: win %", "#1E8449", false);
-        Line(plot, levels, static l => l.CarelessWin, "careless: win %", "#E67E22", false);
-        Line(plot, levels, static l => l.IdleWin, "idle: win %", "#C0392B", false);
-        Line(plot, levels, static l => l.MatchSeconds, "careful: median match (s)", "#2E86C1", true);
-        Fives(plot, levels);
+        Series(plot, levels, static l => l.CarefulWin, "careful: win %", "#1E8449", false);
+        Series(plot, levels, static l => l.CarelessWin, "careless: win %", "#E67E22", false);
+        Series(plot, levels, static l => l.IdleWin, "idle: win %", "#C0392B", false);
+        Series(plot, levels, static l => l.MatchSeconds, "careful: median match (s)", "#2E86C1", true);
+        ChartParts.GroupSteps(plot, DefenseTargets.CarelessByFives(levels.FindAll(static l => l.IsDesigned)), DefenseTargets.GroupSize, "careless: mean of the five levels");
         foreach (var bound in new[] { DefenseTargets.ShortestMatch, DefenseTargets.LongestMatch })
         {
             var band = plot.Add.HorizontalLine(bound);
@@ -67,47 +50,6 @@ public static class DefenseChart
         plot.SavePng(path, 1600, 800);
     }
 
-    private static void Fives(ScottPlot.Plot plot, List<DefenseSummary> levels)
-    {
-        var labelled = false;
-        foreach (var (first, mean) in DefenseTargets.CarelessByFives(levels.FindAll(static l => l.IsDesigned)))
-        {
-            var step = plot.Add.Line(first - 0.5, mean, first + DefenseTargets.GroupSize - 0.5, mean);
-            step.LineColor = ScottPlot.Color.FromHex("#A04000");
-            step.LineWidth = 3f;
-            step.LinePattern = ScottPlot.LinePattern.DenselyDashed;
-            step.MarkerSize = 0;
-            if (!labelled)
-            {
-                step.LegendText = "careless: mean of the five levels";
-                labelled = true;
-            }
-        }
-    }
-
-    private static void Line(ScottPlot.Plot plot, List<DefenseSummary> levels, System.Func<DefenseSummary, double> value, string label, string colour, bool rightAxis)
-    {
-        var xs = new List<double>();
-        var ys = new List<double>();
-        foreach (var l in levels)
-        {
-            var v = value(l);
-            if (!double.IsNaN(v))
-            {
-                xs.Add(l.Level);
-                ys.Add(v);
-            }
-        }
-
-        var line = plot.Add.Scatter(xs.ToArray(), ys.ToArray());
-        line.LegendText = label;
-        line.Color = ScottPlot.Color.FromHex(colour);
-        line.LineWidth = rightAxis ? 1.5f : 2.5f;
-        line.MarkerSize = rightAxis ? 4 : 6;
-        if (rightAxis)
-        {
-            line.LinePattern = ScottPlot.LinePattern.Dashed;
-            line.Axes.YAxis = plot.Axes.Right;
-        }
-    }
+    private static void Series(ScottPlot.Plot plot, List<DefenseSummary> levels, System.Func<DefenseSummary, double> value, string label, string colour, bool rightAxis) =>
+        ChartParts.Series(plot, levels, static l => l.Level, value, label, colour, rightAxis);
 }
