@@ -85,37 +85,7 @@ public static class ReportWriter
             s.AppendLine(" |");
         }
 
-        s.AppendLine();
-        s.AppendLine("## What the game reported");
-        s.AppendLine();
-        var any = false;
-        foreach (var l in levels)
-        {
-            if (l.Errors > 0 || l.TimedOut > 0)
-            {
-                any = true;
-                s.AppendLine(Inv($"- level {l.Level}: {l.Errors} attempts broke, {l.TimedOut} careful attempts undecided after {Play.Autoplayer.GiveUpSeconds:0} s") +
-                             (l.FirstError is null ? "" : "; first: `" + l.FirstError + "`"));
-            }
-        }
-
-        foreach (var f in failures)
-        {
-            any = true;
-            s.AppendLine("- " + f);
-        }
-
-        foreach (var w in warnings)
-        {
-            any = true;
-            s.AppendLine("- logged: `" + w + "`");
-        }
-
-        if (!any)
-        {
-            s.AppendLine("Nothing: no attempt broke, none hung, the game logged no warning.");
-        }
-
+        ReportedProblems.Append(s, "What the game reported", levels.ConvertAll(static l => new ReportedProblems.Level(l.Level, l.Errors, l.TimedOut, l.FirstError)), Play.Autoplayer.GiveUpSeconds, failures, warnings);
         return s.ToString();
     }
 

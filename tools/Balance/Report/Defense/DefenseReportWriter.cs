@@ -91,37 +91,7 @@ public static class DefenseReportWriter
             s.AppendLine(" |");
         }
 
-        s.AppendLine();
-        s.AppendLine("## What the defense matches reported");
-        s.AppendLine();
-        var any = false;
-        foreach (var l in levels)
-        {
-            if (l.Errors > 0 || l.TimedOut > 0)
-            {
-                any = true;
-                s.AppendLine(Inv($"- level {l.Level}: {l.Errors} attempts broke, {l.TimedOut} careful attempts undecided after {Balance.Defense.DefenseAutoplayer.GiveUpSeconds:0} s") +
-                             (l.FirstError is null ? "" : "; first: `" + l.FirstError + "`"));
-            }
-        }
-
-        foreach (var f in failures)
-        {
-            any = true;
-            s.AppendLine("- " + f);
-        }
-
-        foreach (var w in warnings)
-        {
-            any = true;
-            s.AppendLine("- logged: `" + w + "`");
-        }
-
-        if (!any)
-        {
-            s.AppendLine("Nothing: no attempt broke, none hung, the game logged no warning.");
-        }
-
+        ReportedProblems.Append(s, "What the defense matches reported", levels.ConvertAll(static l => new ReportedProblems.Level(l.Level, l.Errors, l.TimedOut, l.FirstError)), Balance.Defense.DefenseAutoplayer.GiveUpSeconds, failures, warnings);
         return s.ToString();
     }
 
