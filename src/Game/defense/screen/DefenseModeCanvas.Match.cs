@@ -9,6 +9,9 @@ public sealed partial class DefenseModeCanvas : IMatchView
     /// <summary>The pause button, the 1x / 2x button, the pause panel and the match keys of this screen.</summary>
     public MatchControls? matchControls;
 
+    /// <summary>The next wave's kinds and counts beside the wave bar.</summary>
+    public WavePreview? wavePreview;
+
     public bool IsMatchOn => gameObject.activeInHierarchy && gamePlayPanel.Exists() && gamePlayPanel.activeSelf;
 
     public bool IsCovered => IsShown(offerCardPanel) || IsShown(offerEnergyPanel);
