@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Globalization;
 using System.Threading.Tasks;
 using Xunit;
 
@@ -47,10 +48,51 @@ public sealed class DefenseComfortSmokeTests
         Files = new Dictionary<string, string> { ["comfort.json"] = Level },
     };
 
+    private static bool Glow((byte R, byte G, byte B, byte A) p) => p.R > 230 && p.G is > 100 and < 200 && p.B < 130;
+
+    private static bool Gold((byte R, byte G, byte B, byte A) p) => p.R > 230 && p.G > 180 && p.B < 100;
+
+    private static bool BossRed((byte R, byte G, byte B, byte A) p) => p.R is > 150 and < 210 && p.G < 70 && p.B < 80;
+
+    private static readonly System.Func<(byte R, byte G, byte B, byte A), bool> Board = PngImage.Near((59, 47, 122), 20);
+
+    private static string Share(double share) => share.ToString("0.000", CultureInfo.InvariantCulture);
+
     [SkippableFact]
-    public async Task The_defense_comforts_session_runs()
+    public async Task The_coming_waves_path_glows_at_2x_and_the_preview_shows_its_boss()
     {
         var run = await Smoke.Play(Comforts);
-        Assert.Equal((540, 960), (run.Shot("paused.png").Width, run.Shot("paused.png").Height));
+        var before = run.Shot("preview.png");
+        var glow = run.Shot("glow-2x.png");
+        // The left lane the first wave walks, from its gate down to the line.
+        var lit = glow.Share(Glow, 0.33f, 0.29f, 0.47f, 0.65f);
+        var unlit = before.Share(Glow, 0.33f, 0.29f, 0.47f, 0.65f);
+        Assert.True(lit > 0.03 && lit > unlit * 4, $"the wave's path does not glow during its marker ({Share(lit)} against {Share(unlit)} before)");
+        Assert.True(before.Share(BossRed, 0.4f, 0.07f, 0.5f, 0.13f) > 0.05, "no boss chip on the next wave's preview");
+        Assert.True(glow.Share(Gold, 0.74f, 0.09f, 0.83f, 0.14f) > 0.2, "the speed button does not show 2x after F");
+        Assert.True(before.Share(Gold, 0.74f, 0.09f, 0.83f, 0.14f) < 0.05, "the speed button shows 2x before F");
+    }
+
+    [SkippableFact]
+    public async Task P_lays_the_pause_panel_over_the_defense_match_and_P_again_takes_it_away()
+    {
+        var run = await Smoke.Play(Comforts);
+        var paused = run.Shot("paused.png").Share(Board, 0.15f, 0.3f, 0.85f, 0.7f);
+        var resumed = run.Shot("resumed.png").Share(Board, 0.15f, 0.3f, 0.85f, 0.7f);
+        Assert.True(paused > 0.12, $"no pause panel over the defense match ({Share(paused)} of its board)");
+        Assert.True(resumed < 0.05, $"the pause panel stayed after P ({Share(resumed)} of its board)");
+    }
+
+    [SkippableFact]
+    public async Task The_barracks_show_a_colour_symbol_on_every_row()
+    {
+        var barracks = (await Smoke.Play(Comforts)).Shot("barracks.png");
+        // Each row's symbol sits on the lower right of its face, over the row's dark well.
+        for (var row = 0; row < 5; row++)
+        {
+            var y = (262f + (118f * row)) / 960f;
+            var inside = barracks.Share(PngImage.Near((30, 20, 51), 14), 0.218f, y - 0.013f, 0.268f, y + 0.013f, 1);
+            Assert.True(inside > 0.1, $"row {row + 1} shows no symbol ({Share(inside)} of its badge's dark inside)");
+        }
     }
 }
