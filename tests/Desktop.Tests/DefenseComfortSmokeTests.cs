@@ -68,7 +68,7 @@ public sealed class DefenseComfortSmokeTests
         var lit = glow.Share(Glow, 0.33f, 0.29f, 0.47f, 0.65f);
         var unlit = before.Share(Glow, 0.33f, 0.29f, 0.47f, 0.65f);
         Assert.True(lit > 0.03 && lit > unlit * 4, $"the wave's path does not glow during its marker ({Share(lit)} against {Share(unlit)} before)");
-        Assert.True(before.Share(BossRed, 0.4f, 0.07f, 0.5f, 0.13f) > 0.05, "no boss chip on the next wave's preview");
+        Assert.True(before.Share(BossRed, 0.33f, 0.075f, 0.42f, 0.135f) > 0.05, "no boss chip on the next wave's preview");
         Assert.True(glow.Share(Gold, 0.74f, 0.09f, 0.83f, 0.14f) > 0.2, "the speed button does not show 2x after F");
         Assert.True(before.Share(Gold, 0.74f, 0.09f, 0.83f, 0.14f) < 0.05, "the speed button shows 2x before F");
     }

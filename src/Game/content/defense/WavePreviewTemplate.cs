@@ -9,12 +9,15 @@ internal static class WavePreviewTemplate
     public const float ChipSize = 84f;
     public const float ChipStep = 96f;
 
-    /// <summary>Left of the screen's middle, so the pause and speed buttons at the top right stay clear.</summary>
-    public static readonly Vector2 Position = new(-60f, -196f);
+    /// <summary>
+    /// Under the gold badge, its left edge in line with the badge's, beside the wave bar: six chips still end left
+    /// of the speed button at the top right.
+    /// </summary>
+    public static readonly Vector2 Position = new(40f, -208f);
 
     public static WavePreview Build(RectTransform game)
     {
-        var holder = ScreenKit.Rect(game, "WavePreview", ScreenKit.Top, Position, new Vector2(120f + (Chips * ChipStep), 140f));
+        var holder = ScreenKit.Rect(game, "WavePreview", ScreenKit.TopLeft, Position, new Vector2(120f + (Chips * ChipStep), 140f), new Vector2(0f, 0.5f));
         var preview = holder.gameObject.AddComponent<WavePreview>();
         var board = ScreenKit.Rect(holder, "Board", ScreenKit.Left, Vector2.Zero, new Vector2(120f + (Chips * ChipStep), 140f), new Vector2(0f, 0.5f));
         ScreenKit.Panel(board, ScreenPalette.Ink.WithAlpha(0.72f), 36f, null, DefenseHudTemplate.WaveColor.WithAlpha(0.8f), 4f, shadow: false);
