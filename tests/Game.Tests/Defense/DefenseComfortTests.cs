@@ -106,4 +106,34 @@ public sealed class DefenseComfortTests
         Assert.True(rig.Match.isStartGame);
         Assert.True(rig.Screen.IsMatchOn);
     }
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void Space_presses_the_main_button_of_the_defense_victory_and_fail_screens(bool won, bool videos)
+    {
+        using var rig = DefenseRig.Open(DefenseRecords.Level(40, DefenseRecords.Wave(DM_PathType.Path_2, 0f, 1)), save: p => p.dm_Level = 1);
+        AdsManager.Instance!.enableAds = videos;
+        rig.Start();
+        rig.Frames(2);
+        var enemy = rig.Actors.enemyList[0];
+        Button? expected;
+        if (won)
+        {
+            enemy.TakeDamage(999);
+            rig.Seconds(DefenseModeManager.VictoryScreenDelay + WinCanvas.NoThanksDelay + 0.3f);
+            var win = UIManager.Instance.GetUI<WinCanvas>(UIID.UICVictory)!;
+            expected = videos ? win.btn_NoThank : win.btn_Continue;
+        }
+        else
+        {
+            enemy.agent!.Warp(DefenseLayout.LimitLineCentre with { Y = 0f });
+            rig.Seconds(DefenseModeManager.FailScreenDelay + FailCanvas.RetryDelay + 0.2f);
+            expected = UIManager.Instance.GetUI<FailCanvas>(UIID.UICFail)!.btn_NoThank;
+        }
+
+        Assert.NotNull(expected);
+        Assert.Same(expected, MainButton.Top());
+    }
 }
