@@ -182,6 +182,29 @@ public sealed class DefenseMatchControlsTests
     }
 
     [Fact]
+    public void The_back_key_and_the_loss_of_focus_open_the_pause_panel_on_the_defense_match()
+    {
+        using var rig = DefenseRig.Open(DefenseRecords.Level(60, DefenseRecords.Wave(DM_PathType.Path_1, 60f, 1)), save: p => p.dm_Level = 1);
+        var controls = rig.Screen.matchControls!;
+        rig.Host.PressKey(KeyCode.Escape);
+        Assert.False(controls.IsPauseOpen);
+        rig.Start();
+        rig.Host.PressKey(KeyCode.Escape);
+        Assert.True(controls.IsPauseOpen);
+        Assert.Equal(0f, Time.timeScale);
+        rig.Host.PressKey(KeyCode.Escape);
+        Assert.False(controls.IsPauseOpen);
+        Assert.Equal(1f, Time.timeScale);
+
+        rig.Host.NotifyFocus(false);
+        rig.Host.Step();
+        Assert.True(controls.IsPauseOpen);
+        rig.Host.NotifyFocus(true);
+        rig.Host.Step();
+        Assert.True(controls.IsPauseOpen, "the panel waits for the player when the window comes back");
+    }
+
+    [Fact]
     public void Resuming_over_an_offer_that_paused_the_game_leaves_it_paused_and_an_offer_closed_under_the_pause_panel_waits_for_the_resume()
     {
         using var rig = DefenseRig.Open(DefenseRecords.Level(60, DefenseRecords.Wave(DM_PathType.Path_1, 60f, 1)), save: p => p.dm_Level = 1);
