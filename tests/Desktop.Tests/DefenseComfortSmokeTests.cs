@@ -7,7 +7,7 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// The match comforts on the defense screen in the real window at phone size, colour symbols on and ads off: the
-/// barracks with a symbol on every row, Space on START, the next wave's preview with its boss, F for 2x while the
+/// barracks with a symbol on every row, the upgrade page with the gold price alone (no video), Space on START, the next wave's preview with its boss, F for 2x while the
 /// coming wave's path glows, and P for the pause panel over the defense match.
 /// </summary>
 public sealed class DefenseComfortSmokeTests
@@ -26,23 +26,27 @@ public sealed class DefenseComfortSmokeTests
         }
         """;
 
-    // The start view is up about 2.1 s in; the barrack button at (130, 590) of the 1080 x 1920 screen, the board's
-    // close at (1010, 1730), whose slide is over half a second later. Space starts the match at 4 s, which begins
-    // half a second later. F at 5.2 s: the first wave's marker (three seconds of game time after the start) comes
-    // at about 6.35 s and shows until about 7.35 s at 2x.
+    // The start view is up about 2.1 s in; the barrack button at (130, 590) of the 1080 x 1920 screen, the blue
+    // row's UPGRADE at (880, 1450), the page's close at (990, 1750), the board's at (1010, 1730), whose slide is over
+    // half a second later. Space starts the match at 4.6 s, which begins half a second later. F at 5.8 s: the first
+    // wave's marker (three seconds of game time after the start) comes at about 6.95 s and shows until about 7.95 s
+    // at 2x.
     private static readonly SmokeSession Comforts = new("defense-comforts", [.. SmokeSession.Home, "--defense", "1", "--test-defense-level", "comfort.json", "--colour-symbols", "--window", "540x960"], """
         2.3 tap 130 590
         3.0 screenshot barracks.png
-        3.1 tap 1010 1730
-        4.0 key Space
-        5.0 screenshot preview.png
-        5.2 key F
-        6.9 screenshot glow-2x.png
-        7.0 key P
-        7.3 screenshot paused.png
-        7.5 key P
-        7.8 screenshot resumed.png
-        7.9 quit
+        3.1 tap 880 1450
+        3.5 screenshot upgrade.png
+        3.6 tap 990 1750
+        3.9 tap 1010 1730
+        4.6 key Space
+        5.6 screenshot preview.png
+        5.8 key F
+        7.5 screenshot glow-2x.png
+        7.6 key P
+        7.9 screenshot paused.png
+        8.1 key P
+        8.4 screenshot resumed.png
+        8.5 quit
         """)
     {
         Files = new Dictionary<string, string> { ["comfort.json"] = Level },
@@ -81,6 +85,19 @@ public sealed class DefenseComfortSmokeTests
         var resumed = run.Shot("resumed.png").Share(Board, 0.15f, 0.3f, 0.85f, 0.7f);
         Assert.True(paused > 0.12, $"no pause panel over the defense match ({Share(paused)} of its board)");
         Assert.True(resumed < 0.05, $"the pause panel stayed after P ({Share(resumed)} of its board)");
+    }
+
+    private static bool Bright((byte R, byte G, byte B, byte A) p) => p.R + p.G + p.B > 360;
+
+    [SkippableFact]
+    public async Task Without_videos_the_upgrade_page_offers_the_gold_price_alone_in_the_middle()
+    {
+        var upgrade = (await Smoke.Play(Comforts)).Shot("upgrade.png");
+        var middle = upgrade.Share(Gold, 0.3f, 0.8f, 0.7f, 0.87f);
+        var right = upgrade.Share(Bright, 0.72f, 0.79f, 0.98f, 0.88f);
+        var left = upgrade.Share(Bright, 0.02f, 0.79f, 0.28f, 0.88f);
+        Assert.True(middle > 0.03, $"no gold price in the middle of the page ({Share(middle)})");
+        Assert.True(right < 0.01 && left < 0.01, $"a second button beside the gold price ({Share(left)} left, {Share(right)} right)");
     }
 
     [SkippableFact]
