@@ -192,9 +192,16 @@ public sealed class DefenseMatchControlsTests
         rig.Host.PressKey(KeyCode.Escape);
         Assert.True(controls.IsPauseOpen);
         Assert.Equal(0f, Time.timeScale);
+
+        // Under the panel the field takes no touch: nobody is painted, the energy stays.
+        rig.Paint(new Vector3(0f, 0f, -1f));
+        Assert.Empty(rig.Actors.playerList);
+        Assert.Equal(60, rig.Energy.Energy);
         rig.Host.PressKey(KeyCode.Escape);
         Assert.False(controls.IsPauseOpen);
         Assert.Equal(1f, Time.timeScale);
+        rig.Paint(new Vector3(0f, 0f, -1f));
+        Assert.NotEmpty(rig.Actors.playerList);
 
         rig.Host.NotifyFocus(false);
         rig.Host.Step();
