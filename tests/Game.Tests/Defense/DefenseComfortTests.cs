@@ -84,6 +84,10 @@ public sealed class DefenseComfortTests
         ColourSymbols.Enabled = true;
         Assert.Equal(new[] { 0, 1, 2, 3, 4 }, rig.Screen.barrackUnits.Select(r => (int)r!.colourSymbol!.colour).ToArray());
         Assert.All(rig.Screen.barrackUnits, row => Assert.True(row!.colourSymbol!.IsShown));
+        rig.Screen.barrackUnits[2]!.Btn_OpenUpgradePanel();
+        Assert.Equal(new[] { 2 }, Enumerable.Range(0, 5).Where(c => rig.Screen.upgradeSymbols[c]!.activeSelf).ToArray());
+        Assert.True(rig.Screen.upgradeSymbols[2]!.GetComponent<ColourSymbolBadge>()!.IsShown);
+        rig.Screen.Btn_CloseUpgradeBarrack();
         rig.Screen.Btn_CloseBarrack();
         rig.Seconds(DefenseModeCanvas.BarrackSlide + 0.1f);
 

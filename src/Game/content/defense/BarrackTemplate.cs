@@ -128,6 +128,12 @@ internal static class BarrackTemplate
         var title = ScreenKit.Rect(panel, "Title", ScreenKit.Top, new Vector2(0f, -170f), new Vector2(760f, 124f));
         ScreenKit.Panel(title, ScreenPalette.Ribbon, 62f, ScreenPalette.RibbonBottom, ScreenPalette.OfferEdge, 6f);
         screen.armyName_Txt = ScreenKit.Caption(title, "Name", "BLUE GUARD", ScreenKit.Heading);
+        for (var c = 0; c < screen.upgradeSymbols.Length; c++)
+        {
+            var badge = ColourSymbolArt.Badge(title, "ColourSymbol_" + (ActorType)c, (ActorType)c, ScreenKit.Left, new Vector2(66f, 0f), 84f);
+            badge.gameObject.SetActive(c == 0);
+            screen.upgradeSymbols[c] = badge.gameObject;
+        }
         var back = ScreenKit.Button(panel, "Btn_Back", ButtonLook.Danger, ScreenKit.TopRight, new Vector2(-90f, -170f), new Vector2(104f, 104f), 52f);
         ScreenKit.Icon(back.transform, "close", ScreenKit.Centre, Vector2.Zero, 76f);
         ScreenKit.OnTap(back, screen.Btn_CloseUpgradeBarrack, TapGuard.Leaves);

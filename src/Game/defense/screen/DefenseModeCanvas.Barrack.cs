@@ -24,6 +24,9 @@ public sealed partial class DefenseModeCanvas
     public GameObject? upgradePanel;
     public Text? armyName_Txt;
 
+    /// <summary>The five colours' symbols beside the upgrade page's name; the page's colour shows (its shapes only while the setting is on).</summary>
+    public GameObject?[] upgradeSymbols = new GameObject?[5];
+
     /// <summary>The preview's window on the upgrade panel; the preview stage is drawn through it.</summary>
     public RectTransform? armyRawImg;
     public GameObject?[] ons_Progress = Array.Empty<GameObject?>();
@@ -143,6 +146,10 @@ public sealed partial class DefenseModeCanvas
         ScreenSound.Click();
         currentBarrackUnit = row;
         UiUtil.SetText(armyName_Txt, row.NameCard);
+        for (var c = 0; c < upgradeSymbols.Length; c++)
+        {
+            UiUtil.Show(upgradeSymbols[c], c == row.id);
+        }
         var tier = BarrackTiers.Tier(row.level);
         previewStage?.SetBackdrop(row.id < army_rendTxts.Length ? army_rendTxts[row.id] : Color.white);
         for (var j = 0; j < ons_Progress.Length; j++)
