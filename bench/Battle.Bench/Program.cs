@@ -1,173 +1,111 @@
 using System;
-using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
-using Engine;
+using System.IO;
 
 namespace Battle.Bench;
 
 /// <summary>
-/// A full formation of 61 units against 120 enemies, fought headless until one side is gone. Prints the cost of
-/// a frame of the fight beside the cost of an idle frame with the same objects, in the same run, and the bytes
-/// each allocates: once on freshly built objects, and once more on the copies the pool holds afterwards, which is
-/// what a session that has played a level runs on. Later runs show the costs once the code is warm.
-/// Run with `dotnet run -c Release --project bench/Battle.Bench [--idle N] [--runs N]`.
+/// The battle simulated headless, as the balance tool and the tests run it: the designed levels' speed against
+/// real time, three kinds of fight with the real screens (the armies-whole phase and the whole fight), and the
+/// cost per unit as the armies grow. Every figure is printed beside its target; ratios come from this one run.
+/// Run with `dotnet run -c Release --project bench/Battle.Bench [-- --only levels|fights|scaling] [--seed N]`.
 /// </summary>
 internal static class Program
 {
-    private const float Step = 1f / 60f;
-
     private static int Main(string[] args)
     {
-        var idleFrames = 600;
-        var runs = 3;
+        string? only = null;
+        var seed = 1;
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
             {
-                case "--idle": idleFrames = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
-                case "--runs": runs = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--only": only = args[i + 1]; break;
+                case "--seed": seed = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 default:
-                    Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --idle N, --runs N.");
+                    Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --only levels|fights|scaling, --seed N.");
                     return 2;
             }
         }
 
         Log.Sink = null;
-        for (var run = 1; run <= runs; run++)
+        var failed = 0;
+        if (only is null or "levels")
         {
-            Measure(run, idleFrames);
+            failed += Levels(seed);
         }
 
-        return 0;
+        if (only is null or "fights")
+        {
+            failed += Fights();
+        }
+
+        if (only is null or "scaling")
+        {
+            failed += Scaling();
+        }
+
+        Console.WriteLine(failed == 0 ? "every target met" : $"{failed} target(s) missed");
+        return failed == 0 ? 0 : 1;
     }
 
-    private static void Measure(int run, int idleFrames)
+    private static int Levels(int seed)
     {
-        using var host = new TestHost(stepSeconds: Step);
-        RegisterHome(host);
-        var test = new GameObject("GameManager").AddComponent<TestLevel>();
-        test.isTest = true;
-        test.testLevel = Armies();
-
-        // The sound manager is one of the game's persistent managers; the hits play through it (silently here).
-        new GameObject("SoundManager").AddComponent<SoundManager>();
-        GamePlayScene.Build();
-        host.StepFrames(120);
-
-        var idle = Time(host, idleFrames, () => false);
-        var cold = Fight(host);
-
-        // The same battle again on bodies, models and effects the pool already holds: the state of a long session.
-        Respawn(host, test.testLevel.stages[0]);
-        var warm = Fight(host);
-        var army = ActorSpawner.Instance.playerSideManager!;
-        Console.WriteLine(
-            $"run {run}: 61 units vs 120 enemies, idle frame {idle.Ms:F3} ms and {idle.Bytes:F1} bytes; " +
-            $"first fight {cold.Frames} frames, {cold.Ms:F3} ms/frame ({cold.Ms / Math.Max(idle.Ms, 1e-6):F1}x idle), {cold.Bytes:F1} bytes/frame; " +
-            $"pooled fight {warm.Frames} frames, {warm.Ms:F3} ms/frame ({warm.Ms / Math.Max(idle.Ms, 1e-6):F1}x idle), {warm.Bytes:F1} bytes/frame, " +
-            $"{warm.SteadyBytes:F1} over its middle half; {army.playerSides.Count} units left");
-        NavigationSystem.WalkableAreas.Clear();
+        var folder = LevelRecordLoader.DefaultFolder;
+        // A first pass compiles the code paths; the second is the measured one.
+        LevelSpeed.Measure(folder, 0, 4, seed);
+        var r = LevelSpeed.Measure(folder, 0, 29, seed);
+        Console.WriteLine($"designed levels 0-29, one player (seed {seed}), three policies each: {r.Attempts} attempts, {r.GameSeconds:F0} game s in {r.WallSeconds:F2} wall s, {r.FrameSeconds:F2} s of it inside frames");
+        return Check("  headless speed, game seconds per wall second", r.RealTime, ">=", 1000, "x") +
+               Check($"  slowest level ({r.SlowestLevel})", r.Slowest, ">=", 1000, "x");
     }
 
-    private static Result Fight(TestHost host)
+    private static int Fights()
     {
-        var match = MatchManager.Instance;
-        var army = ActorSpawner.Instance.playerSideManager!;
-        var enemies = ActorSpawner.Instance.enemySideManager!;
-        match.StartMatch();
-
-        // The camera turns and the army steps forward before the armies meet.
-        host.StepFrames(90);
-        return Time(host, 60 * 600, () => army.playerSides.Count == 0 || enemies.CheckEnemyCount(0) == 0);
+        var missed = 0;
+        missed += Fight("melee fight, 61 units vs 120 enemies", () => Armies.MeleeFight(61, 120), false);
+        missed += Fight("ranged and boss fight, 61 units vs 80 enemies and a boss", () => Armies.RangedAndBoss(61, 80), false);
+        missed += Fight("card-strike stage, 30 units and a hand of strikes vs 80 enemies", () => Armies.CardStrike(30, 80), true);
+        return missed;
     }
 
-    /// <summary>Back to the start of the level with the pool's copies: everything is given back and taken again.</summary>
-    private static void Respawn(TestHost host, LevelBaseData stage)
+    private static int Fight(string name, Func<LevelData> level, bool playsHand)
     {
-        host.StepFrames(300);
-        var spawner = ActorSpawner.Instance;
-        var army = spawner.playerSideManager!;
-        var enemies = spawner.enemySideManager!;
-        spawner.DespawnAllMatch();
-        army.playerSides.Clear();
-        enemies.enemyByState[0].Clear();
-        System.Array.Clear(army.hasTaken);
-        var match = MatchManager.Instance;
-        match.hasStartMatch = false;
-        match.IsEndGame = false;
-        var cam = CameraFollow.Instance;
-        cam.mainCamera!.SetPositionAndRotation(cam.initPos, Rotations.Euler(cam.initRot));
-        host.StepFrames(2);
-        foreach (var unit in stage.playerSides)
-        {
-            spawner.SpawnPlayerSideActor(unit.enumPrefab, unit.position);
-        }
-
-        foreach (var enemy in stage.enemySides)
-        {
-            spawner.SpawnEnemySideActor(enemy.enumPrefab, enemy.position, 0, false);
-        }
-
-        host.StepFrames(60);
+        FightRun.Measure(level, playsHand);
+        var r = FightRun.Measure(level, playsHand);
+        Console.WriteLine($"{name}: {r.Fight.Frames} frames, {r.UnitsLeft} units and {r.EnemiesLeft} enemies left");
+        Console.WriteLine($"  armies whole: {r.Whole.Frames} frames, {r.Whole.Ms * 1000:F1} us/frame, {r.Whole.UsPerUnit:F3} us/unit, {r.Whole.RealTime:F0}x real time");
+        Console.WriteLine($"  whole fight:  {r.Fight.Ms * 1000:F1} us/frame, {r.Fight.RealTime:F0}x real time (first fight on fresh objects {r.ColdFight.Ms * 1000:F1} us/frame, {r.ColdFight.BytesPerFrame:F0} bytes/frame)");
+        return Check("  bytes per frame over the pooled fight", r.Fight.BytesPerFrame, "<=", 0, " bytes");
     }
 
-    /// <summary>The home screen, which shows the gold each kill pays.</summary>
-    private static void RegisterHome(TestHost host) => host.Assets.Register(new Template("UI/UICGamePlay", () =>
+    private static int Scaling()
     {
-        var go = new GameObject("Home");
-        go.AddComponent<GamePlayCanvas>();
-        return go;
-    }));
-
-    private readonly record struct Result(int Frames, double Ms, double Bytes, double SteadyBytes);
-
-    private static Result Time(TestHost host, int maxFrames, Func<bool> done)
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        var perFrame = new long[maxFrames];
-        var watch = Stopwatch.StartNew();
-        var startBytes = GC.GetAllocatedBytesForCurrentThread();
-        var frames = 0;
-        while (frames < maxFrames && !done())
+        int[][] sizes = { new[] { 20, 40 }, new[] { 61, 120 }, new[] { 120, 240 }, new[] { 240, 480 } };
+        var perUnit = new double[sizes.Length];
+        FightRun.Measure(() => Armies.MeleeFight(20, 40), false);
+        for (var i = 0; i < sizes.Length; i++)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            host.Step(Step);
-            perFrame[frames] = GC.GetAllocatedBytesForCurrentThread() - before;
-            frames++;
+            var (u, e) = (sizes[i][0], sizes[i][1]);
+            var r = FightRun.Measure(() => Armies.MeleeFight(u, e), false);
+            perUnit[i] = r.Whole.UsPerUnit;
+            Console.WriteLine($"melee {u}v{e}, armies whole: {r.Whole.Frames} frames, {r.Whole.Ms * 1000:F1} us/frame, {perUnit[i]:F3} us per unit");
         }
 
-        watch.Stop();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
-        long middle = 0;
-        var from = frames / 4;
-        var to = frames - (frames / 4);
-        for (var i = from; i < to; i++)
+        double min = double.MaxValue, max = 0;
+        foreach (var p in perUnit)
         {
-            middle += perFrame[i];
+            min = Math.Min(min, p);
+            max = Math.Max(max, p);
         }
 
-        return new Result(frames, watch.Elapsed.TotalMilliseconds / Math.Max(frames, 1), bytes / (double)Math.Max(frames, 1), middle / (double)Math.Max(to - from, 1));
+        return Check("  largest per-unit cost / smallest", max / min, "<=", 1.25, "");
     }
 
-    /// <summary>A full formation of blue monsters facing fifteen rows of eight of the weakest enemies.</summary>
-    private static LevelData Armies()
+    private static int Check(string what, double value, string relation, double target, string unit)
     {
-        var stage = new LevelBaseData();
-        foreach (var slot in LevelRecordRules.StartSlots())
-        {
-            stage.playerSides.Add(new ObjectMapData(EnumPrefab.Prefab_BlueMonster_1, slot));
-        }
-
-        for (var i = 0; i < 120; i++)
-        {
-            stage.enemySides.Add(new ObjectMapData(EnumPrefab.Prefab_Enemy_Type_0, new Vector3(((i % 8) - 3.5f) * 1.05f, 0f, 6f + ((i / 8) * 1.1f))));
-        }
-
-        stage.cards.Add(new CardMapData(EnumPrefab.Prefab_Add_Card, 1));
-        var level = new LevelData();
-        level.stages.Add(stage);
-        return level;
+        var met = relation == ">=" ? value >= target : value <= target;
+        Console.WriteLine($"{what}: {value:F3}{unit} (target {relation} {target}{unit}) {(met ? "met" : "MISSED")}");
+        return met ? 0 : 1;
     }
 }

@@ -384,6 +384,24 @@ public class Transform : Component
     }
 
     /// <summary>
+    /// All three local values in one write, for animation players that pose a part once per frame. The rotation
+    /// is stored as given (already normalised); a pose equal to the current one leaves the subtree clean.
+    /// </summary>
+    internal void SetLocalPose(Vector3 position, Quaternion normalizedRotation, Vector3 scale)
+    {
+        SettleLocal();
+        if (localPositionValue == position && localRotationValue == normalizedRotation && localScaleValue == scale)
+        {
+            return;
+        }
+
+        localPositionValue = position;
+        localRotationValue = normalizedRotation;
+        localScaleValue = scale;
+        MarkDirty();
+    }
+
+    /// <summary>
     /// Derived transforms whose local position follows from other values (rect layout under a resized parent)
     /// bring it up to date here, before it is read or overwritten. Such a transform keeps its world values dirty
     /// while its own values are stale, so the call in <see cref="Refresh"/> costs nothing for clean transforms.

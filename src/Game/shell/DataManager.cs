@@ -157,10 +157,13 @@ public sealed class DataManager : PersistentSingleton<DataManager>
     public void ChangeGold(int addGold)
     {
         playerData.gold += addGold;
-        var home = UIManager.Instance.GetUI<GamePlayCanvas>(UIID.UICGamePlay);
-        if (home.Exists())
+
+        // Only a home screen that is there shows the change; one built later reads the gold as it opens, so a
+        // kill never builds the whole screen just to set a label (a headless match has none until then).
+        var screens = UIManager.Instance;
+        if (screens.IsOpened(UIID.UICGamePlay))
         {
-            home.UpdateGoldText(playerData.gold);
+            screens.GetUI<GamePlayCanvas>(UIID.UICGamePlay)?.UpdateGoldText(playerData.gold);
         }
 
         AddToTotals(addGold);
