@@ -1,5 +1,4 @@
 using System;
-using System.Numerics;
 using Engine;
 using Raylib_cs;
 
@@ -10,18 +9,16 @@ public sealed class GameRenderer : IDisposable
 {
     public GameRenderer()
     {
-        Meshes = new MeshCache();
+        Calls = new DrawCalls();
         Atlas = new SpriteAtlas();
         Fonts = new FontLibrary();
-        World = new WorldRenderer(Meshes, Atlas, Fonts);
-        Canvases = new UiRenderer(Atlas, Fonts);
+        World = new WorldRenderer(Atlas, Fonts, Calls);
+        Canvases = new UiRenderer(Atlas, Fonts, Calls);
     }
 
     public UiRenderer Canvases { get; }
 
     private string? drawnScene;
-
-    public MeshCache Meshes { get; }
 
     public SpriteAtlas Atlas { get; }
 
@@ -29,11 +26,15 @@ public sealed class GameRenderer : IDisposable
 
     public WorldRenderer World { get; }
 
+    /// <summary>The draw calls of each frame, counted as they are issued.</summary>
+    public DrawCalls Calls { get; }
+
     /// <summary>Colour of the bars beside or above the letterboxed picture.</summary>
     public static Raylib_cs.Color BarColor => new(12, 14, 22, 255);
 
     public void Draw(EngineHost host, in Letterbox box)
     {
+        Calls.BeginFrame();
         Raylib.ClearBackground(BarColor);
         var scene = host.GetSystem<RenderSystem>();
         var ui = host.FindSystem<UISystem>();
@@ -55,6 +56,8 @@ public sealed class GameRenderer : IDisposable
         {
             Canvases.DrawScreen(ui, box);
         }
+
+        Calls.EndFrame();
     }
 
     private static void DrawSky(Camera camera, in Letterbox box)
@@ -62,7 +65,6 @@ public sealed class GameRenderer : IDisposable
         var top = RaylibSpace.Color(camera.backgroundColor with { a = 1f });
         var bottom = camera.horizonColor.a > 0f ? RaylibSpace.Color(camera.horizonColor with { a = 1f }) : top;
         Raylib.DrawRectangleGradientV(box.X, box.Y, box.Width, box.Height, top, bottom);
-        Rlgl.DrawRenderBatchActive();
     }
 
     public void Dispose()
@@ -70,6 +72,6 @@ public sealed class GameRenderer : IDisposable
         World.Dispose();
         Fonts.Dispose();
         Atlas.Dispose();
-        Meshes.Dispose();
+        Calls.Dispose();
     }
 }

@@ -10,48 +10,51 @@ namespace Desktop;
 
 /// <summary>
 /// The 3D pass from the scene's main camera: lit parts, selection outlines, blob shadows, see-through parts,
-/// then lines, trails, particles, sprites and 3D text. It reads the host's <see cref="RenderSystem"/> lists and
-/// keeps its scratch buffers, so a frame allocates nothing.
+/// then lines, trails, particles, sprites and 3D text. Parts and outline hulls are drawn instanced, one draw per
+/// primitive shape, with each part's matrix and colour per instance; see-through parts keep their far-to-near
+/// order as runs of one shape. It reads the host's <see cref="RenderSystem"/> lists and keeps its scratch
+/// buffers, so a frame allocates nothing.
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
 {
-    private const int CullFront = 0;
-    private const int CullBack = 1;
-
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.45f, -0.8f, 0.55f));
 
-    private readonly MeshCache meshes;
     private readonly SpriteAtlas atlas;
+    private readonly DrawCalls calls;
     private readonly Shader litShader;
     private readonly Shader outlineShader;
-    private readonly Material litMaterial;
-    private readonly Material outlineMaterial;
     private readonly EffectBatch batch;
     private readonly Text3DRenderer texts;
+    private readonly InstancedShape[] shapes;
+    private readonly MeshInstances[] solid;
+    private readonly MeshInstances[] hulls;
+    private readonly MeshInstances run = new();
 
     private readonly int lightDirectionLoc;
     private readonly int lightColorLoc;
     private readonly int ambientLoc;
     private readonly int viewPositionLoc;
     private readonly int rimLoc;
-    private readonly int emissionLoc;
     private readonly int fogColorLoc;
     private readonly int fogRangeLoc;
-    private readonly int outlineWidthLoc;
-    private float currentEmission = -1f;
+    private readonly int litViewLoc;
+    private readonly int litProjectionLoc;
+    private readonly int outlineViewLoc;
+    private readonly int outlineProjectionLoc;
 
-    private readonly List<MeshPart> seeThrough = new();
-    private readonly List<SpriteRenderer> sortedSprites = new();
-    private readonly List<float> sortedSpriteDepth = new();
-    private readonly List<float> seeThroughDepth = new();
+    private MeshPart[] seeThrough = new MeshPart[64];
+    private float[] seeThroughDepth = new float[64];
+    private int seeThroughCount;
+    private SpriteRenderer[] sortedSprites = new SpriteRenderer[256];
+    private DepthKey[] spriteKeys = new DepthKey[256];
     private Vector3[] ribbonPoints = new Vector3[64];
     private float[] ribbonWidths = new float[64];
     private EColor[] ribbonColors = new EColor[64];
 
-    public WorldRenderer(MeshCache meshes, SpriteAtlas atlas, FontLibrary fonts)
+    public WorldRenderer(SpriteAtlas atlas, FontLibrary fonts, DrawCalls calls)
     {
-        this.meshes = meshes;
         this.atlas = atlas;
+        this.calls = calls;
         litShader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
         outlineShader = Raylib.LoadShaderFromMemory(ShaderSources.OutlineVertex, ShaderSources.OutlineFragment);
         if (litShader.Id == Rlgl.GetShaderIdDefault() || outlineShader.Id == Rlgl.GetShaderIdDefault())
@@ -64,21 +67,33 @@ public sealed unsafe class WorldRenderer : IDisposable
         ambientLoc = Raylib.GetShaderLocation(litShader, "ambientColor");
         viewPositionLoc = Raylib.GetShaderLocation(litShader, "viewPosition");
         rimLoc = Raylib.GetShaderLocation(litShader, "rimStrength");
-        emissionLoc = Raylib.GetShaderLocation(litShader, "emission");
         fogColorLoc = Raylib.GetShaderLocation(litShader, "fogColor");
         fogRangeLoc = Raylib.GetShaderLocation(litShader, "fogRange");
-        outlineWidthLoc = Raylib.GetShaderLocation(outlineShader, "outlineWidth");
+        litViewLoc = Raylib.GetShaderLocation(litShader, "matView");
+        litProjectionLoc = Raylib.GetShaderLocation(litShader, "matProjection");
+        outlineViewLoc = Raylib.GetShaderLocation(outlineShader, "matView");
+        outlineProjectionLoc = Raylib.GetShaderLocation(outlineShader, "matProjection");
 
-        litMaterial = Raylib.LoadMaterialDefault();
-        litMaterial.Shader = litShader;
-        outlineMaterial = Raylib.LoadMaterialDefault();
-        outlineMaterial.Shader = outlineShader;
+        var kinds = Enum.GetValues<PrimitiveShape>();
+        shapes = new InstancedShape[kinds.Length];
+        solid = new MeshInstances[kinds.Length];
+        hulls = new MeshInstances[kinds.Length];
+        foreach (var kind in kinds)
+        {
+            shapes[(int)kind] = new InstancedShape(PrimitiveMeshes.Build(kind));
+            solid[(int)kind] = new MeshInstances();
+            hulls[(int)kind] = new MeshInstances();
+        }
+
         batch = new EffectBatch(atlas.Texture);
         texts = new Text3DRenderer(fonts);
     }
 
-    /// <summary>Parts drawn last frame (solid, see-through and outline hulls), for the benchmark and tests.</summary>
+    /// <summary>Parts drawn last frame (solid, see-through, mesh particles and outline hulls), for the benchmark and tests.</summary>
     public int DrawnMeshes { get; private set; }
+
+    /// <summary>The solid parts of the last frame, by shape: what a bare loop draws to compare with.</summary>
+    public ReadOnlySpan<MeshInstances> SolidInstances => solid;
 
     /// <summary>Draws the scene into the letterboxed viewport. The caller has cleared the picture area.</summary>
     public void Draw(RenderSystem scene, Camera camera, in Letterbox box, int framebufferHeight, UISystem? ui = null, UiRenderer? canvases = null)
@@ -87,39 +102,37 @@ public sealed unsafe class WorldRenderer : IDisposable
         DrawnMeshes = 0;
         Begin(view, box, framebufferHeight);
         SetLighting(scene, view);
-        DrawSolidParts(scene, view);
+        GatherParts(scene, view);
+        DrawAll(litShader, solid);
         DrawOutlines(scene);
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
+        calls.Cull(FaceCulling.None);
+        calls.Depth(true, false);
         DrawShadows(scene);
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        calls.Depth(true, true);
+        calls.Cull(FaceCulling.Back);
         DrawSeeThroughParts();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
+        calls.Cull(FaceCulling.None);
+        calls.Depth(true, false);
         DrawEffects(scene, view, Engine.BlendMode.Alpha);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Additive);
+        calls.Blend(Raylib_cs.BlendMode.Additive);
         DrawEffects(scene, view, Engine.BlendMode.Additive);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        calls.Blend(Raylib_cs.BlendMode.Alpha);
         if (ui is not null && canvases is not null)
         {
             canvases.DrawWorld(ui);
         }
 
         texts.Draw(scene, view);
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-        End(box);
+        calls.Depth(true, true);
+        calls.Cull(FaceCulling.Back);
+        End();
     }
 
     /// <summary>Sets up the camera in the letterbox viewport, the way BeginMode3D would but with our own matrices.</summary>
-    public static void Begin(in FrameView view, in Letterbox box, int framebufferHeight)
+    private void Begin(in FrameView view, in Letterbox box, int framebufferHeight)
     {
-        Rlgl.DrawRenderBatchActive();
         // GL's viewport origin is the bottom left of the framebuffer.
-        Rlgl.Viewport(box.X, framebufferHeight - box.Y - box.Height, box.Width, box.Height);
+        calls.Viewport(box.X, framebufferHeight - box.Y - box.Height, box.Width, box.Height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
@@ -127,13 +140,15 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(view.View);
-        Rlgl.EnableDepthTest();
+        calls.Depth(true, true);
+        calls.Cull(FaceCulling.Back);
     }
 
-    public static void End(in Letterbox box)
+    private void End()
     {
+        calls.Depth(false, true);
         Raylib.EndMode3D();
-        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        calls.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
     }
 
     private void SetLighting(RenderSystem scene, in FrameView view)
@@ -153,53 +168,64 @@ public sealed unsafe class WorldRenderer : IDisposable
         Raylib.SetShaderValue(litShader, fogColorLoc, new Vector3(fog.r, fog.g, fog.b), ShaderUniformDataType.Vec3);
         var fogRange = camera.fogEnd > camera.fogStart ? new Vector2(camera.fogStart, camera.fogEnd) : new Vector2(1e9f, 2e9f);
         Raylib.SetShaderValue(litShader, fogRangeLoc, fogRange, ShaderUniformDataType.Vec2);
-        currentEmission = -1f;
     }
 
-    private void DrawSolidParts(RenderSystem scene, in FrameView view)
+    /// <summary>Opaque parts into their shape's instances; see-through ones aside with their depth for sorting.</summary>
+    private void GatherParts(RenderSystem scene, in FrameView view)
     {
-        seeThrough.Clear();
-        seeThroughDepth.Clear();
+        for (var s = 0; s < solid.Length; s++)
+        {
+            solid[s].Clear();
+        }
+
+        seeThroughCount = 0;
         var parts = scene.Parts;
         for (var i = 0; i < parts.Count; i++)
         {
             var part = parts[i];
-            if (part.color.a < 0.999f)
+            var alpha = part.color.a;
+            if (alpha >= 0.999f)
             {
-                if (part.color.a > 0.001f)
-                {
-                    seeThrough.Add(part);
-                    seeThroughDepth.Add(Vector3.Dot(part.transform.position - view.Eye, view.Forward));
-                }
-
+                solid[(int)part.shape].Add(part.transform.localToWorldMatrix, part.color, part.emission, 0f);
                 continue;
             }
 
-            DrawPart(part);
+            if (alpha > 0.001f)
+            {
+                if (seeThroughCount == seeThrough.Length)
+                {
+                    Array.Resize(ref seeThrough, seeThroughCount * 2);
+                    Array.Resize(ref seeThroughDepth, seeThroughCount * 2);
+                }
+
+                seeThrough[seeThroughCount] = part;
+                seeThroughDepth[seeThroughCount] = Vector3.Dot(part.transform.position - view.Eye, view.Forward);
+                seeThroughCount++;
+            }
         }
     }
 
-    private void DrawPart(MeshPart part)
+    /// <summary>One instanced draw per shape with <paramref name="shader"/>, the camera's matrices set on it.</summary>
+    private void DrawAll(Shader shader, MeshInstances[] lists)
     {
-        var emission = part.emission;
-        if (emission != currentEmission)
+        calls.Flush();
+        Enable(shader);
+        for (var s = 0; s < lists.Length; s++)
         {
-            Raylib.SetShaderValue(litShader, emissionLoc, emission, ShaderUniformDataType.Float);
-            currentEmission = emission;
+            calls.Instanced(shapes[s], shader, lists[s]);
+            DrawnMeshes += lists[s].Count;
         }
 
-        DrawMesh(part.shape, part.transform.localToWorldMatrix, part.color, litMaterial);
+        Rlgl.DisableShader();
     }
 
-    /// <summary>Draws a cached primitive with a colour, through the lit shader unless given another material.</summary>
-    public void DrawMesh(PrimitiveShape shape, in Matrix4x4 world, EColor color, Material material)
+    private void Enable(Shader shader)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(color);
-        Raylib.DrawMesh(meshes[shape], material, RaylibSpace.Model(world));
-        DrawnMeshes++;
+        Rlgl.EnableShader(shader.Id);
+        var lit = shader.Id == litShader.Id;
+        Rlgl.SetUniformMatrix(lit ? litViewLoc : outlineViewLoc, Rlgl.GetMatrixModelview());
+        Rlgl.SetUniformMatrix(lit ? litProjectionLoc : outlineProjectionLoc, Rlgl.GetMatrixProjection());
     }
-
-    public Material LitMaterial => litMaterial;
 
     private void DrawOutlines(RenderSystem scene)
     {
@@ -209,13 +235,14 @@ public sealed unsafe class WorldRenderer : IDisposable
             return;
         }
 
-        // Only the hull's far side is drawn, so it shows as a rim around the model and never covers it.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(CullFront);
+        for (var s = 0; s < hulls.Length; s++)
+        {
+            hulls[s].Clear();
+        }
+
         for (var i = 0; i < outlines.Count; i++)
         {
             var outline = outlines[i];
-            Raylib.SetShaderValue(outlineShader, outlineWidthLoc, outline.width, ShaderUniformDataType.Float);
             var parts = outline.CollectParts();
             for (var p = 0; p < parts.Count; p++)
             {
@@ -225,12 +252,14 @@ public sealed unsafe class WorldRenderer : IDisposable
                     continue;
                 }
 
-                DrawMesh(part.shape, part.transform.localToWorldMatrix, outline.color, outlineMaterial);
+                hulls[(int)part.shape].Add(part.transform.localToWorldMatrix, outline.color, 0f, outline.width);
             }
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(CullBack);
+        // Only the hull's far side is drawn, so it shows as a rim around the model and never covers it.
+        calls.Cull(FaceCulling.Front);
+        DrawAll(outlineShader, hulls);
+        calls.Cull(FaceCulling.Back);
     }
 
     private void DrawShadows(RenderSystem scene)
@@ -261,32 +290,82 @@ public sealed unsafe class WorldRenderer : IDisposable
             var color = new RColor((byte)0, (byte)0, (byte)0, RaylibSpace.ToByte(0.45f * fade));
             batch.Ground(new Vector3(position.X, ground, position.Z), radius, radius, sprite, color);
         }
-
-        Rlgl.DrawRenderBatchActive();
     }
 
+    /// <summary>Far to near, so nearer glass shows what is behind it; consecutive parts of one shape share a draw.</summary>
     private void DrawSeeThroughParts()
     {
-        // Far to near, so nearer glass shows what is behind it.
-        for (var i = 1; i < seeThrough.Count; i++)
+        if (seeThroughCount == 0)
         {
-            var part = seeThrough[i];
-            var depth = seeThroughDepth[i];
-            var j = i - 1;
-            while (j >= 0 && seeThroughDepth[j] < depth)
-            {
-                seeThrough[j + 1] = seeThrough[j];
-                seeThroughDepth[j + 1] = seeThroughDepth[j];
-                j--;
-            }
-
-            seeThrough[j + 1] = part;
-            seeThroughDepth[j + 1] = depth;
+            return;
         }
 
-        for (var i = 0; i < seeThrough.Count; i++)
+        SortFarToNear(seeThroughDepth.AsSpan(0, seeThroughCount), seeThrough.AsSpan(0, seeThroughCount));
+        calls.Flush();
+        Enable(litShader);
+        run.Clear();
+        var runShape = seeThrough[0].shape;
+        for (var i = 0; i < seeThroughCount; i++)
         {
-            DrawPart(seeThrough[i]);
+            var part = seeThrough[i];
+            if (part.shape != runShape)
+            {
+                calls.Instanced(shapes[(int)runShape], litShader, run);
+                run.Clear();
+                runShape = part.shape;
+            }
+
+            run.Add(part.transform.localToWorldMatrix, part.color, part.emission, 0f);
+            DrawnMeshes++;
+        }
+
+        calls.Instanced(shapes[(int)runShape], litShader, run);
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>
+    /// Sorts by depth, far first; equal depths keep their order (a stable order, as the insertion sort this
+    /// replaces gave), in O(n log n) whatever the count.
+    /// </summary>
+    private static void SortFarToNear<T>(Span<float> depths, Span<T> items)
+    {
+        if (items.Length < 2)
+        {
+            return;
+        }
+
+        // Insertion sort while the list is short, where it beats the general sort; ties stay in order either way.
+        if (items.Length <= 16)
+        {
+            for (var i = 1; i < items.Length; i++)
+            {
+                var item = items[i];
+                var depth = depths[i];
+                var j = i - 1;
+                while (j >= 0 && depths[j] < depth)
+                {
+                    items[j + 1] = items[j];
+                    depths[j + 1] = depths[j];
+                    j--;
+                }
+
+                items[j + 1] = item;
+                depths[j + 1] = depth;
+            }
+
+            return;
+        }
+
+        var keys = DepthKey.Rent(depths.Length);
+        for (var i = 0; i < depths.Length; i++)
+        {
+            keys[i] = new DepthKey(depths[i], i);
+        }
+
+        keys.AsSpan(0, depths.Length).Sort(items, default(DepthKey.FarFirst));
+        for (var i = 0; i < depths.Length; i++)
+        {
+            depths[i] = keys[i].Depth;
         }
     }
 
@@ -415,16 +494,8 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private void DrawMeshParticles(ParticleEmitter emitter, ReadOnlySpan<Particle> particles, in Matrix4x4 toWorld, bool local)
     {
-        // Mesh particles are lit solids; flush the quads first so the draw order holds.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
-        if (currentEmission != 0f)
-        {
-            Raylib.SetShaderValue(litShader, emissionLoc, 0f, ShaderUniformDataType.Float);
-            currentEmission = 0f;
-        }
-
+        // Mesh particles are lit solids, one instanced draw per emitter; the quads before them go first so the draw order holds.
+        run.Clear();
         for (var p = 0; p < particles.Length; p++)
         {
             ref readonly var particle = ref particles[p];
@@ -433,20 +504,32 @@ public sealed unsafe class WorldRenderer : IDisposable
             var world = Matrix4x4.CreateScale(size) *
                         Matrix4x4.CreateFromAxisAngle(particle.axis, particle.rotation * Mathf.Deg2Rad) *
                         Matrix4x4.CreateTranslation(position);
-            DrawMesh(emitter.meshShape, world, emitter.EvaluateColor(particle), litMaterial);
+            run.Add(world, emitter.EvaluateColor(particle), 0f, 0f);
         }
 
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
+        calls.Cull(FaceCulling.Back);
+        calls.Depth(true, true);
+        Enable(litShader);
+        calls.Instanced(shapes[(int)emitter.meshShape], litShader, run);
+        Rlgl.DisableShader();
+        DrawnMeshes += run.Count;
+        calls.Cull(FaceCulling.None);
+        calls.Depth(true, false);
     }
 
     private void DrawSprites(RenderSystem scene, in FrameView view, Engine.BlendMode mode)
     {
         // Sprites write no depth, so their order is what layers them: far to near, or a health bar's fill
         // would vanish behind its frame whenever the frame happened to register later.
-        sortedSprites.Clear();
-        sortedSpriteDepth.Clear();
         var sprites = scene.Sprites;
+        if (sortedSprites.Length < sprites.Count)
+        {
+            var size = Math.Max(sprites.Count, sortedSprites.Length * 2);
+            sortedSprites = new SpriteRenderer[size];
+            spriteKeys = new DepthKey[size];
+        }
+
+        var count = 0;
         for (var i = 0; i < sprites.Count; i++)
         {
             var sprite = sprites[i];
@@ -455,24 +538,16 @@ public sealed unsafe class WorldRenderer : IDisposable
                 continue;
             }
 
-            var depth = Vector3.Dot(sprite.transform.position - view.Eye, view.Forward);
-            var j = sortedSprites.Count - 1;
-            sortedSprites.Add(sprite);
-            sortedSpriteDepth.Add(depth);
-            while (j >= 0 && sortedSpriteDepth[j] < depth)
-            {
-                sortedSprites[j + 1] = sortedSprites[j];
-                sortedSpriteDepth[j + 1] = sortedSpriteDepth[j];
-                j--;
-            }
-
-            sortedSprites[j + 1] = sprite;
-            sortedSpriteDepth[j + 1] = depth;
+            spriteKeys[count] = new DepthKey(Vector3.Dot(sprite.transform.position - view.Eye, view.Forward), count);
+            sortedSprites[count] = sprite;
+            count++;
         }
 
-        for (var i = 0; i < sortedSprites.Count; i++)
+        spriteKeys.AsSpan(0, count).Sort(sortedSprites.AsSpan(0, count), default(DepthKey.FarFirst));
+        for (var i = 0; i < count; i++)
         {
             var sprite = sortedSprites[i];
+            sortedSprites[i] = null!;
             var t = sprite.transform;
             var scale = t.lossyScale;
             var width = sprite.size.X * scale.X;
@@ -495,6 +570,11 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var shape in shapes)
+        {
+            shape.Dispose();
+        }
+
         Raylib.UnloadShader(litShader);
         Raylib.UnloadShader(outlineShader);
     }

@@ -18,7 +18,7 @@ public class EnemySide : BaseActor
     public override BaseActor? FindEnemy()
     {
         var players = ActorSpawner.InstanceIfAny?.playerSideManager;
-        return players is null ? null : NearestLiving(Body.position, players.playerSides);
+        return players is null ? null : players.NearestLiving(Body.position);
     }
 
     public override void Attack() => MeleeAttack(ref speedAttack);

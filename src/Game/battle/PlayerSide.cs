@@ -38,13 +38,7 @@ public class PlayerSide : BaseActor
             return null;
         }
 
-        var stage = match.currentStage;
-        if (stage < 0 || stage >= enemies.enemyByState.Count)
-        {
-            return null;
-        }
-
-        return NearestLiving(Body.position, enemies.enemyByState[stage]);
+        return enemies.NearestLiving(match.currentStage, Body.position);
     }
 
     public override void Attack() => MeleeAttack(ref speedAttack);

@@ -16,6 +16,9 @@ public sealed class PlayerSideManager : Behaviour
     public float horiOffset = 0.75f;
     public int dist2NextStage = 24;
 
+    // Every enemy's search of a frame shares one sorted copy of the army.
+    private readonly TargetSweep<PlayerSide> sweep = new();
+
     // The stage at which the army last stepped forward to attack.
     private int steppedStage = -1;
     public float parentOffset = 4f;
@@ -56,6 +59,9 @@ public sealed class PlayerSideManager : Behaviour
 
         UpdateEmptyPos();
     }
+
+    /// <summary>The unit nearest to <paramref name="from"/> that is not dying; ties go to the earlier one in the list; null when there is none.</summary>
+    public PlayerSide? NearestLiving(Vector3 from) => sweep.Nearest(from, playerSides);
 
     public bool CheckFullList() => playerSides.Count >= Constant.MAX_PLAYER_SIDE;
 
