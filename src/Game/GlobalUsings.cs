@@ -1,5 +1,5 @@
 global using Engine;
+global using Quaternion = System.Numerics.Quaternion;
 global using Random = Engine.Random;
 global using Vector2 = System.Numerics.Vector2;
 global using Vector3 = System.Numerics.Vector3;
-global using Quaternion = System.Numerics.Quaternion;

@@ -275,7 +275,7 @@ public abstract class BaseActor : Behaviour
         }
 
         var weapon = PoolingSystem.Instance.SpawnOnNewPooling(rangerWeapon, handPos.position);
-        BattleLinks.SetupWeapon(weapon, damage, currentTarget);
+        weapon.GetComponent<BaseWeapon>()?.SetupWeapon(damage, currentTarget);
     }
 
     public virtual void TakeDamage(int damage)
@@ -408,7 +408,8 @@ public abstract class BaseActor : Behaviour
         }
         else
         {
-            BattleLinks.MeleeAtkSFX();
+            var sound = SoundManager.InstanceIfAny;
+            sound?.PlaySound(sound.MeleeAtkSFX);
             target.TakeDamage(damage);
         }
 
@@ -435,7 +436,7 @@ public abstract class BaseActor : Behaviour
         }
     }
 
-    protected bool TryGetRow(EnumPrefab prefab, out ActorData? row)
+    protected bool TryGetRow(EnumPrefab prefab, [NotNullWhen(true)] out ActorData? row)
     {
         row = null;
         var table = DataManager.Instance.actorDict;

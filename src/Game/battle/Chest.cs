@@ -9,8 +9,8 @@ public sealed class Chest : Singleton<Chest>
 
     public void OnClick()
     {
-        BattleLinks.OpenOfferPanel();
-        BattleLinks.Log_Gift_Box_Click();
+        GamePlayCanvas.Home?.OpenOfferPanel();
+        KZR.Analystic.AnalysticManager.Instance?.Log_Gift_Box_Click();
         OpenChest(true);
     }
 
@@ -23,7 +23,11 @@ public sealed class Chest : Singleton<Chest>
 
         if (!open)
         {
-            BattleLinks.ClearChestClick();
+            // The chest can be tapped again.
+            if (RangeController.InstanceIfAny is { } range)
+            {
+                range.clickChest = false;
+            }
         }
     }
 
@@ -35,7 +39,7 @@ public sealed class Chest : Singleton<Chest>
             anim.SetTrigger(VANISH_PARAM);
         }
 
-        BattleLinks.Log_Gift_Box_Claim();
+        KZR.Analystic.AnalysticManager.Instance?.Log_Gift_Box_Claim();
     }
 
     public void ShowUpVFX()

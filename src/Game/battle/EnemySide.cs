@@ -29,8 +29,9 @@ public class EnemySide : BaseActor
 
     public override void Die()
     {
-        BattleLinks.Vibrate_LightImpact();
-        BattleLinks.CoinSFX();
+        GamePlayCanvas.Home?.Vibrate_LightImpact();
+        var sound = SoundManager.InstanceIfAny;
+        sound?.PlaySound(sound.CoinSFX);
         var data = DataManager.Instance;
         var gold = Constant.KILL_ENEMY_GOLD + (Constant.COIN_UPGRADE * data.playerData.incomeLevel);
         ActorSpawner.InstanceIfAny?.enemySideManager?.RemoveFromEnemyList(this);
@@ -56,7 +57,7 @@ public class EnemySide : BaseActor
         }
 
         id = EnumPrefab.Prefab_Enemy_Type_19;
-        SetupAttribute(row!.type, health, row.size, row.attackRange, id, row.level, row.attackSpeed, damage);
+        SetupAttribute(row.type, health, row.size, row.attackRange, id, row.level, row.attackSpeed, damage);
         ShowOutliner(false);
         ChangeSize(false);
     }

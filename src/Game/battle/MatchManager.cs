@@ -83,18 +83,23 @@ public sealed class MatchManager : Singleton<MatchManager>
     /// <summary>The current stage has been cleared: on to the next stage, or the win after the last.</summary>
     public void NextStage()
     {
-        BattleLinks.ClearCard();
+        var hand = CardManager.InstanceIfAny?.cardAlignment;
+        if (hand.Exists())
+        {
+            hand.ClearCard();
+        }
+
         if (currentStage < stages - 1)
         {
             currentStage++;
             CameraFollow.InstanceIfAny?.MoveToNextStage(currentStage);
             Army?.MoveToNextStage();
-            BattleLinks.NextStageLimit(currentStage);
+            RangeController.InstanceIfAny?.NextStageLimit(currentStage);
             return;
         }
 
         hasStartMatch = false;
-        BattleLinks.HideRetryButton(false);
+        GamePlayCanvas.Home?.HideRetryButton(false);
         if (!IsEndGame)
         {
             WinMatch();
@@ -106,8 +111,9 @@ public sealed class MatchManager : Singleton<MatchManager>
 
     public void WinMatch()
     {
-        BattleLinks.StopBackgroundSound();
-        BattleLinks.YeahSFX();
+        var sound = SoundManager.InstanceIfAny;
+        sound?.StopBackgroundSound();
+        sound?.PlaySound(sound.YeahSFX);
         Confetti();
         Army?.ActivePlayerHealthBar(false);
         var spawner = LevelSpawner.InstanceIfAny;
@@ -130,11 +136,11 @@ public sealed class MatchManager : Singleton<MatchManager>
         {
             if (unlocks)
             {
-                BattleLinks.Show_Popup_NewCard();
+                GamePlayCanvas.Home?.Show_Popup_NewCard();
                 return;
             }
 
-            BattleLinks.Vibrate_Trigger();
+            GamePlayCanvas.Home?.Vibrate_Trigger();
             ActorSpawner.InstanceIfAny?.DespawnAllMatch();
             var screens = UIManager.Instance;
             screens.OpenUI(UIID.UICVictory);
@@ -145,8 +151,12 @@ public sealed class MatchManager : Singleton<MatchManager>
     public void LoseMatch()
     {
         LevelSpawner.InstanceIfAny?.DespawnChest();
-        BattleLinks.StopBackgroundSound();
-        BattleLinks.ClearCard();
+        SoundManager.InstanceIfAny?.StopBackgroundSound();
+        var hand = CardManager.InstanceIfAny?.cardAlignment;
+        if (hand.Exists())
+        {
+            hand.ClearCard();
+        }
         CounterHelper.Instance.QueueAction(FailScreenDelay, () =>
         {
             var screens = UIManager.Instance;

@@ -57,7 +57,7 @@ public class PlayerSide : BaseActor
 
     public override void Die()
     {
-        BattleLinks.Vibrate_LightImpact();
+        GamePlayCanvas.Home?.Vibrate_LightImpact();
         Manager?.RemoveFromPlayerList(this);
         if (col is not null)
         {

@@ -49,7 +49,7 @@ public sealed class PlayerSideManager : Behaviour
             var match = MatchManager.Instance;
             match.hasStartMatch = false;
             ActorSpawner.InstanceIfAny?.ActiveAllHealthBar(false);
-            BattleLinks.HideRetryButton(false);
+            GamePlayCanvas.Home?.HideRetryButton(false);
             if (!match.IsEndGame)
             {
                 CounterHelper.Instance.QueueAction(0.5f, match.LoseMatch);
@@ -326,20 +326,21 @@ public sealed class PlayerSideManager : Behaviour
             var level = spawner?.currentLevel;
             if (level is not null && stage < level.stages.Count)
             {
-                BattleLinks.SpawnCardFormData(level.stages[stage].cards);
+                CardManager.InstanceIfAny?.SpawnCardFormData(level.stages[stage].cards);
             }
 
             return;
         }
 
+        var generator = LevelRandom.ForScene();
         if (stage == 1)
         {
-            BattleLinks.GenerateNormalCard(1);
+            generator.GenerateNormalCard(1);
         }
 
         if (!castleAhead)
         {
-            BattleLinks.SpawnCardFormData(BattleLinks.RandomLevelCards);
+            CardManager.InstanceIfAny?.SpawnCardFormData(generator.listCards);
         }
     }
 

@@ -147,7 +147,7 @@ public sealed class ActionCard : BaseCard
             return;
         }
 
-        var body = pool.SpawnOnParent(EnumPrefab.Prefab_Cerberus, army.playerContainer!);
+        var body = pool.SpawnOnParent(EnumPrefab.Prefab_Cerberus, army.playerContainer);
         body.SetActive(false);
         var t = body.transform;
         t.position = ground;

@@ -140,7 +140,7 @@ public abstract class BaseCard : Behaviour, IBeginDragHandler, IDragHandler
             return;
         }
 
-        Tweens.To(canvasGroup!, static g => ((CanvasGroup)g).alpha, static (g, a) => ((CanvasGroup)g).alpha = a, 0f, speedMove)
+        Tweens.To(canvasGroup, static g => ((CanvasGroup)g).alpha, static (g, a) => ((CanvasGroup)g).alpha = a, 0f, speedMove)
             .OnComplete(action);
     }
 

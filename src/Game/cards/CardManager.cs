@@ -22,7 +22,7 @@ public sealed class CardManager : Singleton<CardManager>
             return null;
         }
 
-        var copy = PoolingSystem.Instance.SpawnOnParent(type, cardAlignment.cardContainer!);
+        var copy = PoolingSystem.Instance.SpawnOnParent(type, cardAlignment.cardContainer);
         var card = copy.GetComponent<BaseCard>();
         if (card is null)
         {

@@ -55,7 +55,7 @@ public sealed class CardNotice : Singleton<CardNotice>
         {
             Tweens.Kill(group);
             group.alpha = 1f;
-            Tweens.To(group!, static g => ((CanvasGroup)g).alpha, static (g, a) => ((CanvasGroup)g).alpha = a, 0f, FadeTime)
+            Tweens.To(group, static g => ((CanvasGroup)g).alpha, static (g, a) => ((CanvasGroup)g).alpha = a, 0f, FadeTime)
                 .SetDelay(HoldTime)
                 .SetEase(Ease.Linear)
                 .OnComplete(HideNotification);

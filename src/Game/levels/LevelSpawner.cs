@@ -11,8 +11,8 @@ public sealed class LevelSpawner : Singleton<LevelSpawner>
     /// <summary>The gift chest stands to the left of the army, between it and the enemies.</summary>
     public static readonly Vector3 ChestPosition = new(-4f, 0f, 5f);
 
-    /// <summary>Stands in for the random level generator's object (LevelRandom) until it is in the game.</summary>
-    public Behaviour? levelRandom;
+    /// <summary>The random level generator, made on this object for the first level past the designed ones.</summary>
+    public LevelRandom? levelRandom;
     public Transform? levelContainer;
     public Transform? themeContainer;
     public bool hasDestroyCastle;
@@ -26,8 +26,7 @@ public sealed class LevelSpawner : Singleton<LevelSpawner>
 
     protected override void Start()
     {
-        var test = BattleLinks.GameManagerTestLevel();
-        var record = test?.Record();
+        var record = TestLevelInScene()?.Record();
         if (record is not null)
         {
             currentLevel = record;
@@ -38,17 +37,11 @@ public sealed class LevelSpawner : Singleton<LevelSpawner>
         }
 
         SpawmTheme();
-        if (currentLevel is null && !BattleLinks.GenerateRandomLevel())
+        if (currentLevel is null)
         {
-            // Until the generator is in the game, a level past the designed ones replays one of them.
-            var levels = DataManager.Instance.levels;
-            if (levels.Count > 0)
-            {
-                currentLevel = levels[DataManager.Instance.playerData.level % levels.Count];
-            }
+            LevelRandom.ForScene().GenerateRandomLevel();
         }
-
-        if (currentLevel is not null)
+        else
         {
             MatchManager.Instance.stages = currentLevel.stages.Count;
             SpawnMap();
@@ -78,7 +71,7 @@ public sealed class LevelSpawner : Singleton<LevelSpawner>
         if (match.Exists() && !match.hasStartMatch && !match.IsEndGame)
         {
             // A generated level's hand is the generator's.
-            BattleLinks.SpawnCardFormData(level is null ? BattleLinks.RandomLevelCards : level.stages[0].cards);
+            CardManager.InstanceIfAny?.SpawnCardFormData(level is null ? LevelRandom.ForScene().listCards : level.stages[0].cards);
             if (GameLaunchOptions.Active.Demo)
             {
                 yield return DemoHandPlayer.IE_PlayHands();
@@ -214,7 +207,8 @@ public sealed class LevelSpawner : Singleton<LevelSpawner>
     public void SpawnChest()
     {
         levelChest = PoolingSystem.Instance.SpawnOnNewPooling(EnumPrefab.Prefab_Chest, ChestPosition);
-        BattleLinks.Gift_Show_Up_SFX();
+        var sound = SoundManager.InstanceIfAny;
+        sound?.PlaySound(sound.Gift_Show_Up_SFX);
     }
 
     public void DespawnChest()
@@ -237,17 +231,23 @@ public sealed class LevelSpawner : Singleton<LevelSpawner>
             return;
         }
 
+        var home = GamePlayCanvas.Home;
+        if (home is null)
+        {
+            return;
+        }
+
         if (hasUnlockCard)
         {
-            BattleLinks.SetupUnlockCard(level.cardToUnlock);
+            home.SetupUnlockCard(level.cardToUnlock);
         }
 
         if (hasOfferCard)
         {
-            BattleLinks.SetupOfferCard(level.offerCardType, level.offerCardInt);
+            home.SetupOfferCard(level.offerCardType, level.offerCardInt);
         }
 
-        BattleLinks.SetupBonusCard(level.bonusCardType, level.bonusCardInt);
+        home.SetupBonusCard(level.bonusCardType, level.bonusCardInt, false);
     }
 
     public void SetupTutorial()
@@ -258,7 +258,14 @@ public sealed class LevelSpawner : Singleton<LevelSpawner>
         }
 
         var hint = TutorialHint.For(DataManager.Instance.playerData.level);
-        BattleLinks.InitTutorial(hint.cardIndex, hint.isTutorial, hint.pointerStart, hint.dropTarget, hint.dragTime);
+        GamePlayCanvas.Home?.InitTutorial(hint.cardIndex, hint.isTutorial, hint.pointerStart, hint.dropTarget, hint.dragTime);
+    }
+
+    /// <summary>The developer's level override: the game manager's, or one placed in a scene opened without it.</summary>
+    private static TestLevel? TestLevelInScene()
+    {
+        var manager = GameManager.InstanceIfAny;
+        return manager.Exists() && manager.testLevel.Exists() ? manager.testLevel : FindObjectOfType<TestLevel>();
     }
 
     /// <summary>

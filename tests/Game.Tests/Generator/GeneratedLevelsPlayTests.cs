@@ -44,7 +44,7 @@ public class GeneratedLevelsPlayTests
             host.Scenes.LoadNow(Constant.GAME_PLAY_SCENE);
             host.Step();
             Assert.Equal(level, DataManager.Instance.playerData.level);
-            Assert.NotEmpty(BattleLinks.RandomLevelCards);
+            Assert.NotEmpty(LevelRandom.ForScene().listCards);
             var match = MatchManager.Instance;
             var boosted = level % 2 == 1;
             if (boosted)

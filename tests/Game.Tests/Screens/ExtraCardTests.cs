@@ -87,6 +87,38 @@ public class ExtraCardTests
         }
     }
 
+    /// <summary>
+    /// Started from a save past the designed levels, the first scene builds a generated level before the home
+    /// screen was ever shown; its bonus card (multiple x3) must still be what the gift chest hands out.
+    /// </summary>
+    [Theory]
+    [InlineData(47)]
+    [InlineData(91)]
+    public void A_generated_level_played_first_after_start_keeps_its_bonus_card(int level)
+    {
+        using var host = new TestHost(new HostOptions { Clock = new ManualWallClock(new System.DateTime(2024, 5, 1, 12, 0, 0)) });
+        GameBoot.Start(host, GameLaunchOptions.Parse(new[] { "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture) }));
+        for (var frame = 0; frame < 1200 && !(UIManager.InstanceIfAny?.IsOpenedUI(UIID.UICGamePlay) == true && !EngineObject.FindObjectOfType<LoadingCanvas>().Exists()); frame++)
+        {
+            host.Step();
+        }
+
+        var home = UIManager.Instance.GetUI<GamePlayCanvas>(UIID.UICGamePlay)!;
+        Assert.True(home.gameObject.activeInHierarchy);
+        Assert.Null(LevelSpawner.Instance.currentLevel);
+        Assert.Equal((EnumPrefab.Prefab_Multiple_Card, 3, "x3"), (home.bonusCardType, home.bonusCardInt, home.bonusCardTxt!.text));
+
+        home.Btn_StartGame();
+        host.StepSecondsOf(1f);
+        var hand = CardManager.Instance.cardAlignment!.cards;
+        var dealt = hand.Count;
+        home.OpenOfferPanel();
+        home.Btn_Bonus_Action_Card_Free();
+        host.Step();
+        Assert.Equal(dealt + 1, hand.Count);
+        Assert.Equal((EnumPrefab.Prefab_Multiple_Card, 3), (CardTypeTemplate(hand[^1]), hand[^1].number));
+    }
+
     private static EnumPrefab CardTypeTemplate(BaseCard card) => card.type switch
     {
         CardType.Add => EnumPrefab.Prefab_Add_Card,

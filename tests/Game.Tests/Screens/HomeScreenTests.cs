@@ -132,8 +132,8 @@ public class HomeScreenTests
         var haptics = new CountingHaptics();
         Haptics.Device = haptics;
         var home = world.OpenHome();
-        BattleLinks.Vibrate_Trigger();
-        BattleLinks.Vibrate_LightImpact();
+        home.Vibrate_Trigger();
+        home.Vibrate_LightImpact();
         Assert.Equal((pulses, pulses), (haptics.Triggers, haptics.Taps));
     }
 

@@ -27,6 +27,16 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void The_manager_hands_on_every_call_itself_rather_than_falling_back_to_the_empty_default()
+    {
+        // The interface's empty defaults are for back-ends that ignore a call; one taken by the manager would
+        // silently drop that call for every back-end.
+        var map = typeof(AnalysticManager).GetInterfaceMap(typeof(IAnalystic));
+        var inherited = Array.FindAll(map.TargetMethods, m => m.DeclaringType != typeof(AnalysticManager));
+        Assert.Empty(Array.ConvertAll(inherited, m => m.Name));
+    }
+
+    [Fact]
     public void Calls_before_the_service_is_ready_are_dropped_not_queued_and_the_ready_event_runs_on_a_worker()
     {
         using var world = new ServiceWorld();

@@ -60,7 +60,7 @@ public sealed class Arena : IDisposable
 
             if (arena.Hand.cards.Count == 0 && LevelSpawner.Instance.currentLevel is null && !arena.Match.hasStartMatch)
             {
-                CardManager.Instance.SpawnCardFormData(BattleLinks.RandomLevelCards);
+                CardManager.Instance.SpawnCardFormData(LevelRandom.ForScene().listCards);
             }
 
             return arena;

@@ -56,7 +56,7 @@ public sealed class Cerberus : PlayerSide
     {
         if (TryGetRow(EnumPrefab.Prefab_Cerberus, out var row))
         {
-            SetupAttribute(row!.type, row.health, row.size, row.attackRange, EnumPrefab.Prefab_Cerberus, row.level, row.attackSpeed, row.damage);
+            SetupAttribute(row.type, row.health, row.size, row.attackRange, EnumPrefab.Prefab_Cerberus, row.level, row.attackSpeed, row.damage);
         }
     }
 

@@ -6,7 +6,8 @@ public sealed class FAnimEvent : Behaviour
     /// <summary>The hit frame of the attack clip.</summary>
     public void AttackHit()
     {
-        BattleLinks.MeleeAtkSFX();
+        var sound = SoundManager.InstanceIfAny;
+        sound?.PlaySound(sound.MeleeAtkSFX);
         if (fBoss.Exists())
         {
             fBoss.HitTarget();

@@ -6,7 +6,8 @@ public sealed class QuilletAnimEvent : Behaviour
 
     public void AttackHit()
     {
-        BattleLinks.MeleeAtkSFX();
+        var sound = SoundManager.InstanceIfAny;
+        sound?.PlaySound(sound.MeleeAtkSFX);
         if (quilletBoss.Exists())
         {
             quilletBoss.HitTarget();

@@ -6,7 +6,8 @@ public sealed class WispenAnimEvent : Behaviour
 
     public void AttackHit()
     {
-        BattleLinks.MeleeAtkSFX();
+        var sound = SoundManager.InstanceIfAny;
+        sound?.PlaySound(sound.MeleeAtkSFX);
         if (wispenBoss.Exists())
         {
             wispenBoss.HitTarget();

@@ -56,7 +56,7 @@ public sealed class LevelRandom : Behaviour
         var found = FindObjectOfType<LevelRandom>();
         if (found.Exists())
         {
-            return found!;
+            return found;
         }
 
         var spawner = LevelSpawner.InstanceIfAny;
@@ -111,7 +111,7 @@ public sealed class LevelRandom : Behaviour
         currentLevel = DataManager.Instance.playerData.level;
         GenerateRandomPlayer();
         GenerateRandomEnemy();
-        GeneratorLinks.SetupBonusCard(EnumPrefab.Prefab_Multiple_Card, 3, true);
+        GamePlayCanvas.Home?.SetupBonusCard(EnumPrefab.Prefab_Multiple_Card, 3, true);
     }
 
     public void GenerateRandomPlayer()

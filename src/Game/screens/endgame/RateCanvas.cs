@@ -28,7 +28,8 @@ public sealed class RateCanvas : UICanvas
 
         if (temp == 4)
         {
-            ScreenLinks.StartRequestReview();
+            // The desktop has no store to ask for a review; the request goes to the log.
+            Log.Info("Store review requested (five stars).");
             DataManager.Instance.playerData.hasRate = true;
         }
 

@@ -106,7 +106,7 @@ public sealed class WinCanvas : UICanvas
             return;
         }
 
-        var label = playerGoldTxt!;
+        var label = playerGoldTxt;
         label.color = gold < currentGold ? new Color(1f, 0f, 0f, 1f) : new Color(0f, 1f, 0f, 1f);
         goldCount = Tweens.To(() => currentGold, v =>
             {
@@ -129,9 +129,10 @@ public sealed class WinCanvas : UICanvas
 
     public void Btn_NoThank_DM() => NoThanks(true);
 
-    public void LogEvent_PassLevel() => EndgameReports.PassLevel(level, ScreenLinks.MatchSeconds);
+    public void LogEvent_PassLevel() => EndgameReports.PassLevel(level, MatchManager.InstanceIfAny?.timer ?? 0f);
 
-    public void LogEvent_PassLevel_DM() => EndgameReports.PassLevel_DM(level, ScreenLinks.DefenseMatchSeconds);
+    /// <summary>The defense mode's scene is still a placeholder without a match, so its reports carry no time yet.</summary>
+    public void LogEvent_PassLevel_DM() => EndgameReports.PassLevel_DM(level, 0f);
 
     /// <summary>Opens the rating request after the wins that ask for one.</summary>
     public void CheckShowRate()

@@ -26,7 +26,7 @@ public sealed partial class GamePlayCanvas
         UiUtil.Show(Desc_Panel, false);
         if (catalogueAnim.Exists())
         {
-            UiUtil.MoveAnchored(catalogueAnim!, Vector2.Zero, CatalogueSlideSeconds, Ease.OutQuad);
+            UiUtil.MoveAnchored(catalogueAnim, Vector2.Zero, CatalogueSlideSeconds, Ease.OutQuad);
         }
 
         UiUtil.Show(startPanel, false);
@@ -45,7 +45,7 @@ public sealed partial class GamePlayCanvas
         {
             var panel = cataloguePanel;
             catalogueAnim.KillTweens();
-            UiUtil.MoveAnchored(catalogueAnim!, OffScreenLeft, CatalogueSlideSeconds).OnComplete(() => UiUtil.Show(panel, false));
+            UiUtil.MoveAnchored(catalogueAnim, OffScreenLeft, CatalogueSlideSeconds).OnComplete(() => UiUtil.Show(panel, false));
         }
         else
         {

@@ -49,7 +49,7 @@ public sealed partial class GamePlayCanvas
         ScreenSound.Click();
         ScreenSound.Play(static s => s.Reward_SFX);
         Record.cardFreeNum++;
-        ScreenLinks.SpawnBonusCard(cardAlignment, bonusCardType, bonusCardInt);
+        SpawnBonusCard(bonusCardType, bonusCardInt);
         LevelSpawner.InstanceIfAny?.DespawnChest();
         UiUtil.Show(offerCardPanel_Ingame, false);
     }
@@ -62,7 +62,7 @@ public sealed partial class GamePlayCanvas
             if (paid)
             {
                 ScreenSound.Play(static s => s.Reward_SFX);
-                ScreenLinks.SpawnBonusCard(cardAlignment, bonusCardType, bonusCardInt);
+                SpawnBonusCard(bonusCardType, bonusCardInt);
                 UiUtil.Show(offerCardPanel_Ingame, false);
                 LevelSpawner.InstanceIfAny?.DespawnChest();
                 return;
@@ -85,7 +85,7 @@ public sealed partial class GamePlayCanvas
             }
 
             ScreenSound.Play(static s => s.Reward_SFX);
-            ScreenLinks.SpawnBonusCard(cardAlignment, offerCardType, offerCardInt);
+            SpawnBonusCard(offerCardType, offerCardInt);
             UiUtil.Show(offerCardPanel, false);
         });
     }
@@ -95,6 +95,20 @@ public sealed partial class GamePlayCanvas
     {
         ScreenSound.Click();
         UiUtil.Show(offerCardPanel, false);
+    }
+
+    /// <summary>One more card joins the fan from above it, re-laid with the short slide rather than the dealing sweep.</summary>
+    private void SpawnBonusCard(EnumPrefab type, int number)
+    {
+        var manager = CardManager.InstanceIfAny;
+        if (!manager.Exists() || !cardAlignment.Exists())
+        {
+            return;
+        }
+
+        manager.cardAlignment = cardAlignment;
+        manager.SpawnCard(type, number, BonusCardHeight);
+        cardAlignment.AlignCard(false);
     }
 
     /// <summary>After a win that unlocks a card: the popup that leads on to the victory screen.</summary>

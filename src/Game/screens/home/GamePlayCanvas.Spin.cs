@@ -76,7 +76,7 @@ public sealed partial class GamePlayCanvas
         UiUtil.Show(luckySpinPanel, true);
         if (luckySpinAnim.Exists())
         {
-            UiUtil.MoveAnchored(luckySpinAnim!, Vector2.Zero, WheelSlideInSeconds, Ease.OutQuad);
+            UiUtil.MoveAnchored(luckySpinAnim, Vector2.Zero, WheelSlideInSeconds, Ease.OutQuad);
         }
 
         SetupGoldArchievTxt();
@@ -208,7 +208,7 @@ public sealed partial class GamePlayCanvas
         {
             var panel = luckySpinPanel;
             luckySpinAnim.KillTweens();
-            UiUtil.MoveAnchored(luckySpinAnim!, OffScreenLeft, WheelSlideOutSeconds).OnComplete(() => UiUtil.Show(panel, false));
+            UiUtil.MoveAnchored(luckySpinAnim, OffScreenLeft, WheelSlideOutSeconds).OnComplete(() => UiUtil.Show(panel, false));
         }
         else
         {

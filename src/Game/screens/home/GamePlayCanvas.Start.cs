@@ -39,7 +39,12 @@ public sealed partial class GamePlayCanvas
         CounterHelper.InstanceIfAny?.ClearQueue();
         ScreenSound.Click();
         ActorSpawner.InstanceIfAny?.DespawnAllMatch();
-        ScreenLinks.ClearHand(cardAlignment.Exists() ? cardAlignment : ScreenLinks.SceneHand);
+        var hand = cardAlignment.Exists() ? cardAlignment : CardManager.InstanceIfAny?.cardAlignment;
+        if (hand.Exists())
+        {
+            hand.ClearCard();
+        }
+
         Tweens.KillAll();
         SceneSwitch.Load(Constant.GAME_PLAY_SCENE, GameManager.LoadGamePlay);
         Close();
@@ -60,13 +65,13 @@ public sealed partial class GamePlayCanvas
             sound.PlayBackgroundSound(sound.InGameBattle, true);
         }
 
-        var sceneHand = ScreenLinks.SceneHand;
+        var sceneHand = CardManager.InstanceIfAny?.cardAlignment;
         if (sceneHand.Exists())
         {
             cardAlignment = sceneHand;
         }
 
-        ScreenLinks.DealStageHand(cardAlignment, StageZeroHand());
+        DealStageHand(StageZeroHand());
         ActorSpawner.InstanceIfAny?.ActiveAllHealthBar(true);
         ScreenServices.Analytics?.Log_LevelStart(Record.level, Record.gold);
     }
@@ -83,7 +88,29 @@ public sealed partial class GamePlayCanvas
             }
         }
 
-        return ScreenLinks.GeneratedHand;
+        var generator = FindObjectOfType<LevelRandom>();
+        return generator.Exists() ? generator.listCards : new List<CardMapData>();
+    }
+
+    /// <summary>
+    /// Stage 0 goes into the hand; playing the hand out starts the fight. With no cards to deal, or no hand to
+    /// deal them into, the hand is empty from the start, and an empty hand starts the fight at once.
+    /// </summary>
+    private void DealStageHand(List<CardMapData> cards)
+    {
+        var manager = CardManager.InstanceIfAny;
+        if (manager.Exists() && cardAlignment.Exists() && cards.Count > 0)
+        {
+            manager.cardAlignment = cardAlignment;
+            manager.SpawnCardFormData(cards);
+            return;
+        }
+
+        var match = MatchManager.InstanceIfAny;
+        if (match.Exists() && match.stages > 0)
+        {
+            match.StartMatch();
+        }
     }
 
     private void OpenOfferPopup()

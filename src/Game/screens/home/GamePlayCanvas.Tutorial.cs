@@ -44,7 +44,11 @@ public sealed partial class GamePlayCanvas
         DragHandToPos(initPos, targetPos);
         ShowTutPanel(true);
         obj_TargetVFX = ScreenPool.TrySpawn(EnumPrefab.Prefab_TargetEffect, targetPos);
-        ScreenLinks.SelectCardTut(cardAlignment, tutCardIdx);
+        if (cardAlignment.Exists())
+        {
+            cardAlignment.SelectCardTut(tutCardIdx);
+        }
+
         tutRoutine = null;
     }
 

@@ -102,6 +102,13 @@ public sealed partial class GamePlayCanvas : UICanvas
     // A rewarded video asked for by this screen has not answered yet; its button ignores further taps meanwhile.
     private bool waitingForAd;
 
+    /// <summary>
+    /// The home screen as the other parts reach it: made from its template on first use, because the level
+    /// generator sets the bonus card before the screen was ever shown. Null without a screen stack (a battle
+    /// built on its own), where the callers' effect on the screen simply does not happen.
+    /// </summary>
+    public static GamePlayCanvas? Home => UIManager.InstanceIfAny?.GetUI<GamePlayCanvas>(UIID.UICGamePlay);
+
     private static DataManager Data => DataManager.Instance;
 
     private static PlayerData Record => DataManager.Instance.playerData;
@@ -186,7 +193,7 @@ public sealed partial class GamePlayCanvas : UICanvas
             return;
         }
 
-        var label = goldTxt!;
+        var label = goldTxt;
         label.color = gold < currentGold ? new Color(1f, 0f, 0f, 1f) : new Color(0f, 1f, 0f, 1f);
         goldCount = Tweens.To(() => currentGold, v =>
             {
@@ -206,7 +213,7 @@ public sealed partial class GamePlayCanvas : UICanvas
         if (panel.Exists())
         {
             panel.KillTweens();
-            UiUtil.MoveAnchored(panel!, Vector2.Zero, PanelSlideSeconds);
+            UiUtil.MoveAnchored(panel, Vector2.Zero, PanelSlideSeconds);
         }
     }
 

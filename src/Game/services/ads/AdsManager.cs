@@ -1,4 +1,5 @@
 using System;
+using System.Diagnostics.CodeAnalysis;
 using KZR.Debugger;
 using KZR.Settings;
 
@@ -23,8 +24,9 @@ public sealed class AdsManager : KZR.Ultilities.Singleton<AdsManager>
 
     /// <summary>A rewarded video can be shown now (always, with test rewards in a development build).</summary>
     public bool IsLoadedRewarded =>
-        (EnableTestForDebugBuild && Application.isDevelopmentBuild) || (IsValid && ads!.IsLoadedRewardedVideo);
+        (EnableTestForDebugBuild && Application.isDevelopmentBuild) || (IsValid && ads.IsLoadedRewardedVideo);
 
+    [MemberNotNullWhen(true, nameof(ads))]
     private bool IsValid => enableAds && ads.Exists();
 
     protected override void Awake()
@@ -89,7 +91,7 @@ public sealed class AdsManager : KZR.Ultilities.Singleton<AdsManager>
         }
 
         Debug.Log(TAG, "Show banner");
-        ads!.ShowBannerAds(BannerAdsPosition.BOTTOM);
+        ads.ShowBannerAds(BannerAdsPosition.BOTTOM);
     }
 
     public void HideBanner()
@@ -100,7 +102,7 @@ public sealed class AdsManager : KZR.Ultilities.Singleton<AdsManager>
         }
 
         Debug.Log(TAG, "Hide banner");
-        ads!.HideBannerAds();
+        ads.HideBannerAds();
     }
 
     /// <summary>The callback, when given, runs once: at once when nothing is shown, else when the ad closes or fails.</summary>
@@ -113,7 +115,7 @@ public sealed class AdsManager : KZR.Ultilities.Singleton<AdsManager>
         }
 
         Debug.Log(TAG, "Show interstitial");
-        ads!.ShowInterstitialAds(placement, closeCallback);
+        ads.ShowInterstitialAds(placement, closeCallback);
     }
 
     /// <summary>The callback gets true only when the network reported the reward; false when nothing was shown,
@@ -136,9 +138,10 @@ public sealed class AdsManager : KZR.Ultilities.Singleton<AdsManager>
         }
 
         Debug.Log(TAG, "Show rewarded video");
-        ads!.ShowRewardedVideo(placement, rewardedCallback);
+        ads.ShowRewardedVideo(placement, rewardedCallback);
     }
 
+    [MemberNotNullWhen(true, nameof(ads))]
     private bool Validate()
     {
         if (!enableAds)

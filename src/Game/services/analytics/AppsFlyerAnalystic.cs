@@ -46,85 +46,17 @@ public sealed class AppsFlyerAnalystic : Behaviour, IAnalystic, IConversionListe
     {
     }
 
-    public void ATTShow()
-    {
-    }
-
-    public void ATTSuccess()
-    {
-    }
-
-    public void LogEvent(string nameEvent)
-    {
-    }
-
-    public void Log_CheckPoint(int id)
-    {
-    }
-
-    public void Log_LevelStart(int level, int current_gold)
-    {
-    }
-
-    public void Log_LevelComplete(int level, float timeplayed)
-    {
-    }
-
-    public void Log_LevelFail(int level, int failcount)
-    {
-    }
-
-    public void Log_EarnVirtualCurrency(string virtual_currency_name, long value, string source)
-    {
-    }
-
-    public void Log_SpendVirtualCurrency(string virtual_currency_name, long value, string item_name)
-    {
-    }
-
     public void Log_AdsRewardOffer(string placment) => Send("af_rewarded_ad_eligible", noValues);
 
-    public void Log_AdsRewardClick(string placment)
-    {
-    }
-
     public void Log_AdsRewardShow(string placment) => Send("af_rewarded_displayed", noValues);
-
-    public void Log_AdsRewardFail(string placment, string errormsg)
-    {
-    }
 
     public void Log_AdsRewardComplete(string placment) => Send("af_rewarded_ad_completed", noValues);
 
     public void Log_AdsInterOffer() => Send("af_inters_ad_eligible", noValues);
 
-    public void Log_AdsInterFail(string errormsg)
-    {
-    }
-
     public void Log_AdsInterLoad() => Send("af_inters_api_called", noValues);
 
     public void Log_AdsInterShow() => Send("af_inters_displayed", noValues);
-
-    public void Log_AdsInterClick()
-    {
-    }
-
-    public void UserProperty_RetentType(int retent_type)
-    {
-    }
-
-    public void UserProperty_DayPlayed(int days_played)
-    {
-    }
-
-    public void UserProperty_PayingType(int paying_type)
-    {
-    }
-
-    public void UserProperty_Level(int level)
-    {
-    }
 
     public void Log_TutorialCompletion(bool isSuccess, string tutorialId) =>
         Send("af_tutorial_completion", new Dictionary<string, string>
@@ -162,46 +94,6 @@ public sealed class AppsFlyerAnalystic : Behaviour, IAnalystic, IConversionListe
             ["af_level_dm"] = Text(level),
             ["af_score_dm"] = Text(score),
         });
-
-    public void Log_CheckPoint_DM(int id)
-    {
-    }
-
-    public void Log_LevelStart_DM(int level, int current_gold)
-    {
-    }
-
-    public void Log_LevelComplete_DM(int level, float timeplayed)
-    {
-    }
-
-    public void Log_LevelFail_DM(int level, int failcount)
-    {
-    }
-
-    public void Log_OpenDailyReward()
-    {
-    }
-
-    public void Log_GetDailyReward(int id)
-    {
-    }
-
-    public void Log_OpenSpin()
-    {
-    }
-
-    public void Log_Spin()
-    {
-    }
-
-    public void Log_Gift_Box_Click()
-    {
-    }
-
-    public void Log_Gift_Box_Claim()
-    {
-    }
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 

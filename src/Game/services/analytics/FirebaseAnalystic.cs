@@ -94,14 +94,6 @@ public sealed class FirebaseAnalystic : Behaviour, IAnalystic
         onFirebaseReady?.Invoke();
     }
 
-    public void ATTShow()
-    {
-    }
-
-    public void ATTSuccess()
-    {
-    }
-
     public void LogEvent(string nameEvent)
     {
         if (!isInitedFirebase)
@@ -166,26 +158,6 @@ public sealed class FirebaseAnalystic : Behaviour, IAnalystic
     public void UserProperty_PayingType(int paying_type) => SetProperty("paying_type", paying_type);
 
     public void UserProperty_Level(int level) => SetProperty("level", level);
-
-    public void Log_TutorialCompletion(bool isSuccess, string tutorialId)
-    {
-    }
-
-    public void Log_LevelAchieved(int level, int score)
-    {
-    }
-
-    public void Log_AchievementUnlocked(int contentId, int level)
-    {
-    }
-
-    public void Log_Purchase(float revenue, string currency, int quantity, int contentId)
-    {
-    }
-
-    public void Log_LevelAchieved_DM(int level, int score)
-    {
-    }
 
     public void Log_CheckPoint_DM(int id) => Send("checkpoint_dm_" + TwoDigits(id));
 

@@ -40,22 +40,22 @@ internal sealed class ServiceWorld : IDisposable
         string openAdsTier1 = "ca-app-pub-0000000000000000/1000000001",
         float interstitialInterval = 15f,
         float appOpenInterval = 20f) => new()
-    {
-        enableAds = enableAds,
-        adsLibrary = library,
-        adType = formats,
-        maxAppId = "test-sdk-key",
-        openAdsId_Tier1 = openAdsTier1,
-        openAdsId_Tier2 = "ca-app-pub-0000000000000000/1000000002",
-        openAdsId_Tier3 = "ca-app-pub-0000000000000000/1000000003",
-        bannerId = "banner-unit",
-        interstitialId = "inter-unit",
-        rewardedVideoId = "rewarded-unit",
-        intervalTimeInterstitial = interstitialInterval,
-        intervalTimeAOA = appOpenInterval,
-        AF_Dev_Key = "secret-dev-key-123",
-        AF_App_Id = "com.studio.monsterbattle",
-    };
+        {
+            enableAds = enableAds,
+            adsLibrary = library,
+            adType = formats,
+            maxAppId = "test-sdk-key",
+            openAdsId_Tier1 = openAdsTier1,
+            openAdsId_Tier2 = "ca-app-pub-0000000000000000/1000000002",
+            openAdsId_Tier3 = "ca-app-pub-0000000000000000/1000000003",
+            bannerId = "banner-unit",
+            interstitialId = "inter-unit",
+            rewardedVideoId = "rewarded-unit",
+            intervalTimeInterstitial = interstitialInterval,
+            intervalTimeAOA = appOpenInterval,
+            AF_Dev_Key = "secret-dev-key-123",
+            AF_App_Id = "com.studio.monsterbattle",
+        };
 
     public AdsManager CreateAdsManager(bool testRewards = false)
     {
