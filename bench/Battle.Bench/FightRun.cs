@@ -47,6 +47,35 @@ internal sealed class FightRun
         return result;
     }
 
+    /// <summary>
+    /// A frame of the same scene and screens with nobody on the field: what every frame costs whatever the
+    /// armies, taken off before a frame's cost is shared among its units.
+    /// </summary>
+    public static double EmptyFieldMs(int frames)
+    {
+        using var host = new TestHost(new HostOptions { Seed = 7, Exceptions = ExceptionPolicy.Throw, DrawsFrames = false });
+        ShellScreens.Register(host);
+        host.Scenes.Register(SceneName, () =>
+        {
+            var test = new GameObject("GameManager").AddComponent<TestLevel>();
+            test.isTest = true;
+            test.testLevel = Armies.MeleeFight(0, 0);
+            GamePlayScene.Build();
+        });
+        _ = new GameObject("SoundManager").AddComponent<SoundManager>();
+        host.Scenes.LoadNow(SceneName);
+        GameManager.LoadGamePlay();
+        host.StepFrames(frames);
+        var meter = new FrameMeter(frames);
+        for (var i = 0; i < frames; i++)
+        {
+            meter.Step(host, true, 0);
+        }
+
+        NavigationSystem.WalkableAreas.Clear();
+        return meter.Sum(onlyWhole: false).Ms;
+    }
+
     private FrameMeter Play(bool playsHand)
     {
         host.Scenes.LoadNow(SceneName);

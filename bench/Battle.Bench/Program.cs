@@ -16,19 +16,32 @@ internal static class Program
     {
         string? only = null;
         var seed = 1;
+        int[]? size = null;
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
             {
                 case "--only": only = args[i + 1]; break;
                 case "--seed": seed = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--size": size = Array.ConvertAll(args[i + 1].Split('v'), s => int.Parse(s, CultureInfo.InvariantCulture)); break;
                 default:
-                    Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --only levels|fights|scaling, --seed N.");
+                    Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --only levels|fights|scaling, --seed N, --size UvE (one melee size, ten times, for a profiler).");
                     return 2;
             }
         }
 
         Log.Sink = null;
+        if (size is { Length: 2 })
+        {
+            for (var i = 0; i < 10; i++)
+            {
+                var r = FightRun.Measure(() => Armies.MeleeFight(size[0], size[1]), false);
+                Console.WriteLine($"melee {size[0]}v{size[1]}, armies whole: {r.Whole.Frames} frames, {r.Whole.Ms * 1000:F1} us/frame, {r.Whole.UsPerUnit:F3} us per unit");
+            }
+
+            return 0;
+        }
+
         var failed = 0;
         if (only is null or "levels")
         {
@@ -79,17 +92,41 @@ internal static class Program
         return Check("  bytes per frame over the pooled fight", r.Fight.BytesPerFrame, "<=", 0, " bytes");
     }
 
+    /// <summary>
+    /// Melee fights of four sizes. A unit's cost is the armies-whole frame less an empty field's frame (the scene,
+    /// the screens, the camera), shared among the units; each size is fought five times and the median of the
+    /// last three is kept, so the code is fully compiled when it counts.
+    /// </summary>
     private static int Scaling()
     {
         int[][] sizes = { new[] { 20, 40 }, new[] { 61, 120 }, new[] { 120, 240 }, new[] { 240, 480 } };
         var perUnit = new double[sizes.Length];
-        FightRun.Measure(() => Armies.MeleeFight(20, 40), false);
+        var empty = 0.0;
+        for (var i = 0; i < 3; i++)
+        {
+            empty = FightRun.EmptyFieldMs(600);
+        }
+
+        Console.WriteLine($"empty field (scene and screens, nobody on it): {empty * 1000:F1} us/frame");
         for (var i = 0; i < sizes.Length; i++)
         {
             var (u, e) = (sizes[i][0], sizes[i][1]);
-            var r = FightRun.Measure(() => Armies.MeleeFight(u, e), false);
-            perUnit[i] = r.Whole.UsPerUnit;
-            Console.WriteLine($"melee {u}v{e}, armies whole: {r.Whole.Frames} frames, {r.Whole.Ms * 1000:F1} us/frame, {perUnit[i]:F3} us per unit");
+            var frames = new double[5];
+            var units = 0.0;
+            var count = 0;
+            for (var run = 0; run < frames.Length; run++)
+            {
+                var r = FightRun.Measure(() => Armies.MeleeFight(u, e), false);
+                frames[run] = r.Whole.Ms;
+                units = r.Whole.Units;
+                count = r.Whole.Frames;
+            }
+
+            var kept = new[] { frames[2], frames[3], frames[4] };
+            Array.Sort(kept);
+            var ms = kept[1];
+            perUnit[i] = (ms - empty) * 1000.0 / units;
+            Console.WriteLine($"melee {u}v{e}, armies whole: {count} frames, {ms * 1000:F1} us/frame, {units:F0} units on average, {perUnit[i]:F3} us per unit");
         }
 
         double min = double.MaxValue, max = 0;

@@ -161,7 +161,15 @@ public sealed class TargetSweepTests
                 var from = new Vector3(rng.Next(-14, 15), 0f, rng.Next(-9, 10));
                 Assert.Same(TargetSweep<Unit>.Scan(from, list), sweep.Nearest(from, list));
                 queries++;
-                switch (rng.Next(40))
+
+                // Deaths and removals while the field is big enough, spawns while it is small enough.
+                var change = rng.Next(40);
+                if ((list.Count < 40 && change is 0 or 1 or 5 or 6) || (list.Count > 250 && change == 2))
+                {
+                    continue;
+                }
+
+                switch (change)
                 {
                     case 0:
                         list[rng.Next(list.Count)].CURRENT_STATE = Constant.DIE_STATE;
@@ -179,6 +187,13 @@ public sealed class TargetSweepTests
                     case 4:
                         var a = rng.Next(list.Count);
                         list[a] = Spawn(new Vector3(rng.Next(-12, 13), 0f, rng.Next(-7, 8)));
+                        break;
+                    case 5:
+                    case 6:
+                        // A death as the battle has it: the unit is dying, then leaves the list.
+                        var d = rng.Next(list.Count);
+                        list[d].CURRENT_STATE = Constant.DIE_STATE;
+                        list.RemoveAt(d);
                         break;
                 }
             }
