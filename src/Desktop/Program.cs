@@ -25,6 +25,19 @@ public static class Program
             return 0;
         }
 
+        if (options.ListNotifications)
+        {
+            try
+            {
+                return NotificationListing.Print(options.DataDir, Console.Out, Console.Error);
+            }
+            catch (IOException ex)
+            {
+                Console.Error.WriteLine("Monster Battle cannot start: " + ex.Message);
+                return ExitFailure;
+            }
+        }
+
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {

@@ -67,6 +67,7 @@ public sealed class DesktopApp : IDisposable
             Offline = options.Offline,
         });
         host.Platform.UrlOpener = OpenUrl;
+        ServicePlatform.ScreenCapture = new DesktopScreenCapture(this);
         renderer = new GameRenderer();
         host.GetSystem<UISystem>().textMeasurer = new FontTextMeasurer(renderer.Fonts);
         audio = new RaylibAudioDevice(options.NoSound);
@@ -152,6 +153,9 @@ public sealed class DesktopApp : IDisposable
             Raylib.EndDrawing();
         }
     }
+
+    /// <summary>Writes the next frame shown to <paramref name="path"/> (what F12 does, for the game's own requests).</summary>
+    public void RequestScreenshot(string path) => pendingScreenshot = path;
 
     public static Letterbox CurrentLetterbox(EngineHost host) =>
         new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), host.Platform.screenWidth, host.Platform.screenHeight);

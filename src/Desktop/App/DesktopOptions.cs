@@ -38,6 +38,9 @@ public sealed class DesktopOptions
 
     public bool ShowHelp { get; private set; }
 
+    /// <summary>Print the local notifications waiting in the data folder and quit, without a window.</summary>
+    public bool ListNotifications { get; private set; }
+
     /// <summary>
     /// Scripted and frame-limited runs step the game by exactly 1/60 s per frame, so what a script or a screenshot
     /// sees does not depend on how fast the machine draws.
@@ -56,6 +59,7 @@ public sealed class DesktopOptions
         "  --fullscreen         fill the screen\n" +
         "  --offline            behave as if there were no network\n" +
         "  --nosound            no audio device, no sound\n" +
+        "  --notifications      list the reminders waiting in the data folder, then quit\n" +
         GameCommandLine.Usage;
 
     /// <summary>Parses the arguments; on a mistake returns null and says what is wrong in <paramref name="error"/>.</summary>
@@ -90,6 +94,7 @@ public sealed class DesktopOptions
                     case "--nosound": o.NoSound = true; break;
                     case "--fullscreen": o.Fullscreen = true; break;
                     case "--window": (o.WindowWidth, o.WindowHeight) = ParseSize(Value()); break;
+                    case "--notifications": o.ListNotifications = true; break;
                     case "--help" or "-h": o.ShowHelp = true; break;
                     default:
                         var first = i;

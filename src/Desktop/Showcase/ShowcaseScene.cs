@@ -7,7 +7,8 @@ namespace Desktop;
 /// <summary>
 /// Every renderer feature on screen at once, the visual fixture of the desktop: a ground with trees, a ring (or a
 /// hexagonal army) of lit monsters, an outlined king, a beam, particles, a trail, a health bar, 3D text and a
-/// screen canvas with panels, buttons, a slider and texts.
+/// screen canvas with panels, buttons, a slider and texts; and a second page with the service kit's popups and
+/// movement kinds.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -44,7 +45,11 @@ public static class ShowcaseScene
         }
 
         ShowcaseCanvas.Build();
-
+        if (!formation)
+        {
+            // The army view is what the benchmark draws; the kit's lanes stay out of it.
+            ShowcaseKitPage.Build();
+        }
     }
 
     private static float FormationRadius(int units)

@@ -522,17 +522,11 @@ public abstract class BaseActor : Behaviour
     /// </summary>
     private void DespawnAfterDeath()
     {
-        try
+        // Given back already (the match was despawned) or spawned again since: not ours to take. Anything else
+        // that goes wrong here is a fault, reported by the queue.
+        if (this.Exists() && life == despawnQueuedLife && gameObject.activeSelf && IsDying)
         {
-            // Given back already (the match was despawned) or spawned again since: not ours to take.
-            if (this.Exists() && life == despawnQueuedLife && gameObject.activeSelf && IsDying)
-            {
-                PoolingSystem.Instance.RemoveObject(gameObject);
-            }
-        }
-        catch (Exception ex)
-        {
-            Log.Warning($"The give-back of a dead unit failed and was skipped: {ex.Message}");
+            PoolingSystem.Instance.RemoveObject(gameObject);
         }
     }
 

@@ -157,6 +157,7 @@ public sealed class MatchManager : Singleton<MatchManager>
         {
             hand.ClearCard();
         }
+
         CounterHelper.Instance.QueueAction(FailScreenDelay, () =>
         {
             var screens = UIManager.Instance;

@@ -97,9 +97,10 @@ public abstract class BaseCard : Behaviour, IBeginDragHandler, IDragHandler
             t.TweenLocalMove(new Vector3(initPos.X, clickedHeight, initPos.Z), speedMove)
                 .OnComplete(() => RangeController.Instance.hasChosenCard = true);
             hasClicked = true;
-            t.SetAsLastSibling();
             manager.currentCard = this;
             manager.cardAlignment?.ResetDeck(this);
+            // Last: putting the others back restores their drawing order, which would lift later cards over this one.
+            t.SetAsLastSibling();
             range.SetSize(effectRange);
             return;
         }

@@ -16,6 +16,10 @@ public static class ServicePlatform
     private static IPushMessaging? pushMessaging;
     private static ISocialSdk? social;
     private static ITrackingAuthorization? tracking;
+    private static IReviewService? review;
+    private static IStorePage? storePage;
+    private static ILocalNotificationService? notifications;
+    private static IScreenCapture? screenCapture;
 
     static ServicePlatform() => EngineHost.HostChanged += static _ => Reset();
 
@@ -67,6 +71,31 @@ public static class ServicePlatform
         set => Set(ref tracking, value);
     }
 
+    public static IReviewService Review
+    {
+        get => Get(ref review, static () => EngineHost.Current.GetSystem<DesktopReviewService>());
+        set => Set(ref review, value);
+    }
+
+    public static IStorePage StorePage
+    {
+        get => Get(ref storePage, static () => new DesktopStorePage(EngineHost.Current.DataFolder));
+        set => Set(ref storePage, value);
+    }
+
+    public static ILocalNotificationService Notifications
+    {
+        get => Get(ref notifications, static () => EngineHost.Current.GetSystem<DesktopLocalNotifications>());
+        set => Set(ref notifications, value);
+    }
+
+    /// <summary>The desktop program sets the window's capture; without a window nothing can be captured.</summary>
+    public static IScreenCapture ScreenCapture
+    {
+        get => Get(ref screenCapture, static () => new HeadlessScreenCapture());
+        set => Set(ref screenCapture, value);
+    }
+
     /// <summary>Forgets every service; the next read makes the stand-in again.</summary>
     public static void Reset()
     {
@@ -80,6 +109,10 @@ public static class ServicePlatform
             pushMessaging = null;
             social = null;
             tracking = null;
+            review = null;
+            storePage = null;
+            notifications = null;
+            screenCapture = null;
         }
     }
 

@@ -4,7 +4,8 @@ using System.Collections.Generic;
 /// <summary>
 /// The game's queue of delayed and repeated actions, run on the scaled game clock: a paused game (time scale 0)
 /// holds every queued action. It lives for the whole run, so actions outlive the scene that queued them and must
-/// cope with objects that are gone.
+/// cope with objects that are gone. An action that throws goes to the host's error policy (logged with its stack
+/// in the game, thrown under test) and the rest of the queue runs on.
 /// </summary>
 public sealed class CounterHelper : PersistentSingleton<CounterHelper>
 {
@@ -39,39 +40,63 @@ public sealed class CounterHelper : PersistentSingleton<CounterHelper>
         {
             var entry = queuedActions[0];
             var before = generation;
+            Exception? failure = null;
             try
             {
                 entry.action();
             }
             catch (Exception ex)
             {
-                // A failing action is still taken off the front; otherwise it would run again every frame for ever.
-                Log.Error($"A queued action failed: {ex}");
+                failure = ex;
             }
 
-            if (generation != before)
+            // An action that cleared the queue took its own entry with it.
+            if (generation == before)
             {
-                continue; // the action cleared the queue: the entry is already gone
+                TakeOff(entry, now);
             }
 
-            // A negative delay can slip a new entry in front of this one, so find it rather than trust index 0.
-            var index = queuedActions[0].Equals(entry) ? 0 : queuedActions.IndexOf(entry);
-            if (index >= 0)
+            // Reported once the entry is off the queue, so a failing action does not run again every frame; under
+            // test the report throws and fails the test, in the game it is logged with its stack.
+            if (failure is not null)
             {
-                queuedActions.RemoveAt(index);
+                EngineHost.Current.Report(failure, Describe(entry.action));
             }
+        }
+    }
 
-            if (entry.loopTimes != 1)
+    /// <summary>Where a failed action was written: its class (past any compiler-made closure class) and method.</summary>
+    private static string Describe(Action action)
+    {
+        var type = action.Method.DeclaringType;
+        while (type?.DeclaringType is not null && type.Name.StartsWith('<'))
+        {
+            type = type.DeclaringType;
+        }
+
+        return $"Queued action {type?.Name}.{action.Method.Name}";
+    }
+
+    /// <summary>Takes a run entry off the queue and queues its next round when it repeats.</summary>
+    private void TakeOff(TimedAction entry, float now)
+    {
+        // A negative delay can slip a new entry in front of this one, so find it rather than trust index 0.
+        var index = queuedActions[0].Equals(entry) ? 0 : queuedActions.IndexOf(entry);
+        if (index >= 0)
+        {
+            queuedActions.RemoveAt(index);
+        }
+
+        if (entry.loopTimes != 1)
+        {
+            var due = now + entry.delayTime;
+            if (entry.loopTimes <= 0 && entry.delayTime <= 0f)
             {
-                var due = now + entry.delayTime;
-                if (entry.loopTimes <= 0 && entry.delayTime <= 0f)
-                {
-                    // An endless repeat without a delay would otherwise run for ever inside this one frame.
-                    due = now + (2f * DueTolerance);
-                }
-
-                Insert(new TimedAction(due, entry.delayTime, entry.action, entry.loopTimes - 1));
+                // An endless repeat without a delay would otherwise run for ever inside this one frame.
+                due = now + (2f * DueTolerance);
             }
+
+            Insert(new TimedAction(due, entry.delayTime, entry.action, entry.loopTimes - 1));
         }
     }
 

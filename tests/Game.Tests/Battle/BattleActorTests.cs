@@ -1,3 +1,4 @@
+using System;
 using System.Linq;
 
 namespace Game.Tests.Battle;
@@ -93,6 +94,25 @@ public class BattleActorTests
         field.Seconds(2.1f);
         Assert.False(enemy.gameObject.activeSelf);
         Assert.Single(PoolingSystem.Instance.hashTableObjects["Prefab_EnemySideActor"], o => o == enemy.gameObject);
+    }
+
+    /// <summary>A fault inside the give-back queued at death fails the test instead of becoming a warning.</summary>
+    [Fact]
+    public void A_give_back_that_breaks_fails_the_frame_it_runs_in()
+    {
+        using var field = Battlefield.Open(TestLevels.OneStage(enemies: 2));
+        var enemy = field.Enemy(0, 0);
+        enemy.gameObject.AddComponent<BreaksWhenPutAway>();
+        enemy.TakeDamage(1000);
+        field.Seconds(1.9f);
+
+        var thrown = Assert.Throws<InvalidOperationException>(() => field.Seconds(0.2f));
+        Assert.Equal("put away while still in use", thrown.Message);
+    }
+
+    private sealed class BreaksWhenPutAway : Behaviour
+    {
+        protected override void OnDisable() => throw new InvalidOperationException("put away while still in use");
     }
 
     [Fact]

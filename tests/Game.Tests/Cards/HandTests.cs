@@ -167,6 +167,32 @@ public sealed class HandTests
         Assert.Equal(UpgradeCard.Range, table.range.transform.localScale.X, 3);
     }
 
+    /// <summary>The raised card is drawn over the whole hand, and the others keep their hand order beneath it.</summary>
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(3, 0)]
+    [InlineData(3, 1)]
+    [InlineData(5, 2)]
+    [InlineData(8, 0)]
+    [InlineData(8, 6)]
+    [InlineData(8, 7)]
+    public void A_raised_card_is_drawn_on_top_of_the_hand(int count, int raised)
+    {
+        using var table = new CardTable();
+        table.Deal(Enumerable.Range(0, count).Select(_ => (EnumPrefab.Prefab_Multiple_Card, 2)).ToArray());
+        table.host.StepSecondsOf(0.6f);
+        var card = table.hand.cards[raised];
+        card.OnClickedMove();
+        table.host.StepSecondsOf(card.speedMove + 0.05f);
+
+        var drawn = Enumerable.Range(0, card.transform.parent!.childCount)
+            .Select(i => card.transform.parent.GetChild(i).GetComponent<BaseCard>())
+            .Where(c => c is not null)
+            .ToList();
+        var expected = table.hand.cards.Where(c => c != card).Append(card).ToList();
+        Assert.Equal(expected.Select(c => table.hand.cards.IndexOf(c)), drawn.Select(c => table.hand.cards.IndexOf(c!)));
+    }
+
     [Fact]
     public void A_bonus_card_spawned_at_height_200_slides_into_the_fan_without_the_dealing_sweep()
     {

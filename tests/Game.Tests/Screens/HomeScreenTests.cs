@@ -28,6 +28,57 @@ public class HomeScreenTests
         Assert.False(home.gamePanel!.activeSelf);
     }
 
+    /// <summary>
+    /// The wheel and the catalogue slide in and out at an even speed (the game's tweens are linear unless a rule
+    /// names another ease): swept frame by frame, each panel stands where the straight line puts it.
+    /// </summary>
+    [Theory]
+    [InlineData("wheel", true, 0.5f)]
+    [InlineData("wheel", false, 0.35f)]
+    [InlineData("catalogue", true, 0.5f)]
+    [InlineData("catalogue", false, 0.5f)]
+    public void The_wheel_and_the_catalogue_slide_at_an_even_speed(string panel, bool opening, float seconds)
+    {
+        using var world = new ScreenWorld(save: r => r.level = 5);
+        var home = world.OpenHome();
+        var wheel = panel == "wheel";
+        var moved = wheel ? home.luckySpinAnim! : home.catalogueAnim!;
+        void Open()
+        {
+            if (wheel)
+            {
+                home.SetupSpin();
+            }
+            else
+            {
+                home.Btn_OpenCard_Panel();
+            }
+        }
+
+        Open();
+        if (!opening)
+        {
+            world.Seconds(0.6f);
+            if (wheel)
+            {
+                home.Btn_CloseSpin();
+            }
+            else
+            {
+                home.Btn_Close_CardPanel();
+            }
+        }
+
+        var (from, to) = opening ? (-1500f, 0f) : (0f, -1500f);
+        var dt = world.Host.StepSeconds;
+        for (var frame = 1; frame * dt < seconds; frame++)
+        {
+            world.Host.Step();
+            var expected = from + ((to - from) * frame * dt / seconds);
+            Assert.True(System.MathF.Abs(expected - moved.anchoredPosition.X) < 1f, $"frame {frame}: at {moved.anchoredPosition.X}, the even slide is at {expected}");
+        }
+    }
+
     [Fact]
     public void The_defense_unlock_panel_shows_until_claimed_and_never_again()
     {

@@ -56,6 +56,44 @@ public class VictoryScreenTests
         Assert.Contains(bonus + 1050, new[] { JsonGold() });
     }
 
+    /// <summary>
+    /// Frame after frame at any frame rate, the bonus label names the zone the needle is drawn in; and the bonus a
+    /// tap pays is the one the label and the needle showed when the tap came.
+    /// </summary>
+    [Theory]
+    [InlineData(20)]
+    [InlineData(25)]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void The_bonus_label_names_the_zone_of_the_needle_as_drawn_at_every_frame_rate(int fps)
+    {
+        using var world = new ScreenWorld(save: r =>
+        {
+            r.level = 7;
+            r.gold = 1000;
+        });
+        world.Host.StepSeconds = 1f / fps;
+        var win = Win(world);
+        var reward = win.rewardEndgame!;
+        string Drawn() => "GET + " + (RewardEndgame.CheckTimeValue(reward.arrow!.localEulerAngles.Z) * 50);
+        var zones = new System.Collections.Generic.HashSet<string>();
+        var frames = (int)(NeedleSwing.Shipped.sweepSeconds * 2.5f * fps);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            world.Host.Step();
+            zones.Add(Drawn());
+            Assert.True(Drawn() == reward.moneyTxt!.text, $"frame {frame}: needle at {reward.arrow!.localEulerAngles.Z:0.0}° is in \"{Drawn()}\", the label reads \"{reward.moneyTxt.text}\"");
+        }
+
+        Assert.Equal(4, zones.Count);
+        var shown = reward.moneyTxt!.text;
+        world.Tap(win.btn_Reward!);
+        Assert.Equal(shown, reward.moneyTxt.text);
+        Assert.Equal(Drawn(), reward.moneyTxt.text);
+        Assert.Equal("GET + " + (world.Record.gold - 1050), shown);
+    }
+
     [Fact]
     public void A_boss_level_pays_500_and_its_needle_offers_1000_to_2500()
     {

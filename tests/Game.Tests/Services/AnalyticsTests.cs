@@ -66,6 +66,24 @@ public class AnalyticsTests
         FirebaseAnalystic.OnFirebaseReady -= OnReady;
     }
 
+    [Fact]
+    public void A_ready_handler_that_throws_on_the_worker_fails_a_frame_on_the_main_thread()
+    {
+        using var world = new ServiceWorld();
+        static void Broken() => throw new InvalidOperationException("ready handler broke");
+        FirebaseAnalystic.OnFirebaseReady += Broken;
+        try
+        {
+            _ = new AnalyticsRig(ready: true);
+            var thrown = Assert.Throws<InvalidOperationException>(() => world.StepUntilSettled(() => false));
+            Assert.Equal("ready handler broke", thrown.Message);
+        }
+        finally
+        {
+            FirebaseAnalystic.OnFirebaseReady -= Broken;
+        }
+    }
+
     [Theory]
     [InlineData(DependencyStatus.UnavailableOther)]
     [InlineData(DependencyStatus.UnavailableMissing)]

@@ -58,6 +58,22 @@ public class DesktopAdsTests
     }
 
     [Fact]
+    public void A_handler_that_throws_on_the_sdk_thread_leaves_the_thread_running_and_fails_the_next_frame()
+    {
+        using var world = NetworkWorld();
+        var worker = DesktopAds.Runtime.Worker;
+        var ranAfter = false;
+        worker.Post(() => throw new InvalidOperationException("handler broke"));
+        worker.Post(() => ranAfter = true);
+        Assert.True(worker.WaitIdle(TimeSpan.FromSeconds(5)));
+        Assert.True(ranAfter);
+
+        var thrown = Assert.Throws<InvalidOperationException>(() => world.Host.Step());
+        Assert.Equal("handler broke", thrown.Message);
+        world.Host.Step();
+    }
+
+    [Fact]
     public void A_rewarded_ad_closed_before_its_end_answers_false_once()
     {
         using var world = NetworkWorld();

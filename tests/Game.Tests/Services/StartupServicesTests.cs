@@ -34,6 +34,15 @@ public class StartupServicesTests
         public RemoteConfigValue GetValue(string key) => new("true");
     }
 
+    private sealed class BrokenDefaultsRemoteConfig : IRemoteConfigService
+    {
+        public Task SetDefaultsAsync(IReadOnlyDictionary<string, object> defaults) => throw new InvalidOperationException("defaults store is read-only");
+
+        public Task FetchAsync(TimeSpan cacheExpiration) => Task.CompletedTask;
+
+        public RemoteConfigValue GetValue(string key) => new("false");
+    }
+
     [Theory]
     [InlineData(RuntimePlatform.IPhonePlayer, 0, 14, true)]
     [InlineData(RuntimePlatform.IPhonePlayer, 1, 17, false)]
@@ -106,6 +115,22 @@ public class StartupServicesTests
         world.StepUntilSettled(() => Log.Contains("Fetch canceled."));
 
         Assert.True(manager.EnableAOA);
+    }
+
+    [Fact]
+    public void Defaults_that_cannot_be_set_are_logged_with_the_reason_and_the_fetch_still_runs()
+    {
+        using var world = new ServiceWorld();
+        ServicePlatform.RemoteConfig = new BrokenDefaultsRemoteConfig();
+        _ = new AnalyticsRig(ready: true);
+        var manager = new GameObject("KZRManager").AddComponent<KZRManager>();
+        world.Host.Step();
+        manager.InitRemoteconfig();
+        world.StepUntilSettled(() => Log.Contains("Fetch completed successfully!"));
+
+        Assert.True(Log.Contains("Remote configuration defaults could not be set: System.InvalidOperationException: defaults store is read-only", LogLevel.Error));
+        Assert.True(manager.EnableRemote);
+        Assert.False(manager.EnableAOA);
     }
 
     [Fact]

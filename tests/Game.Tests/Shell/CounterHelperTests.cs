@@ -95,20 +95,42 @@ public class CounterHelperTests
     }
 
     [Fact]
-    public void A_failing_action_is_logged_and_taken_off_the_queue()
+    public void A_failing_action_fails_the_frame_under_test_and_the_rest_of_the_queue_runs_on()
     {
         var (host, counter, runs) = Setup();
         using (host)
         {
-            Log.Clear();
-            counter.QueueAction(0.1f, () => throw new InvalidOperationException("gone"));
+            counter.QueueAction(0.1f, Strike);
             counter.QueueAction(0.1f, () => runs.Add("next"));
-            host.StepFrames(3);
+            var thrown = Assert.Throws<InvalidOperationException>(() => host.Step());
+            Assert.Equal("the strike broke", thrown.Message);
+
+            // Taken off before it was reported: it does not fail every later frame.
+            host.StepFrames(2);
             Assert.Equal(new[] { "next" }, runs);
             Assert.Empty(counter.queuedActions);
-            Assert.True(Log.Contains("gone", LogLevel.Error));
         }
     }
+
+    [Fact]
+    public void In_the_game_a_failing_action_is_logged_with_where_it_was_written_and_its_stack()
+    {
+        using var host = new TestHost(new HostOptions { Exceptions = ExceptionPolicy.Log }, stepSeconds: 0.1f);
+        var counter = CounterHelper.Instance;
+        var runs = new List<string>();
+        Log.Clear();
+        counter.QueueAction(0.1f, Strike);
+        counter.QueueAction(0.1f, () => throw new InvalidOperationException("closure broke"));
+        counter.QueueAction(0.1f, () => runs.Add("next"));
+        host.Step();
+        Assert.Equal(new[] { "next" }, runs);
+        Assert.Empty(counter.queuedActions);
+        Assert.True(Log.Contains("Queued action CounterHelperTests.Strike: System.InvalidOperationException: the strike broke", LogLevel.Error));
+        Assert.True(Log.Contains("at Game.Tests.Shell.CounterHelperTests.Strike()", LogLevel.Error));
+        Assert.True(Log.Contains("Queued action CounterHelperTests.<In_the_game_a_failing_action", LogLevel.Error));
+    }
+
+    private static void Strike() => throw new InvalidOperationException("the strike broke");
 
     [Fact]
     public void An_action_that_clears_the_queue_leaves_actions_queued_after_the_clear_alone()

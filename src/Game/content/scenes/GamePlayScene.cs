@@ -3,7 +3,7 @@ using System.Collections.Generic;
 /// <summary>
 /// The "GamePlay" scene: the camera with its follow moves, the sun, the walkable ground (a collider on the ground
 /// layer for card aiming, and the agents' walkable area), the containers of theme, scenery, army and enemies, the
-/// formation's 61 slot markers and the battle managers. The level itself is built by the level spawner on the
+/// formation's 61 slot markers, the battle managers and the reminder planner. The level itself is built by the level spawner on the
 /// scene's first frame. When the scene is opened on its own (a developer start, or a test) the persistent managers
 /// it needs are made here, with the data files loaded.
 /// </summary>
@@ -45,6 +45,7 @@ public static class GamePlayScene
         levels.themeContainer = themes;
         levels.levelContainer = scenery;
         CardContent.BuildScene((1 << BattleLayers.Ground) | (1 << BattleLayers.Chest));
+        new GameObject("NotificationManager").AddComponent<NotificationManager>();
     }
 
     /// <summary>The persistent managers the battle needs, made only when the managers' scene has not run.</summary>

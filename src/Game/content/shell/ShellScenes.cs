@@ -103,5 +103,6 @@ public static class ShellScenes
         text.text = name;
         text.size = 2f;
         label.transform.position = new Vector3(0f, 2f, 4f);
+        new GameObject("NotificationManager").AddComponent<NotificationManager>();
     }
 }

@@ -1,4 +1,4 @@
-/// <summary>Templates of the screens, registered at "UI/" + their identifier: the shell's own and the main mode's.</summary>
+/// <summary>Templates of the screens, registered at "UI/" + their identifier: the shell's own and the main mode's, and the service layer's popups.</summary>
 public static class ShellScreens
 {
     public static void Register(EngineHost host)
@@ -6,6 +6,7 @@ public static class ShellScreens
         host.Assets.Register(new Template(UIManager.ResourceFolder + UIID.UICLoading, BuildLoading));
         host.Assets.Register(new Template(UIManager.ResourceFolder + UIID.UICBlockRaycast, BuildBlocker));
         ScreenTemplates.Register(host);
+        KZR.UI.PopupTemplates.Register(host.Assets);
     }
 
     private static GameObject BuildLoading()

@@ -4,18 +4,22 @@ using System.Threading;
 
 /// <summary>
 /// The stand-in ad network's own thread: SDK events are raised here, one after another in posting order, as a real
-/// network SDK raises them on its thread. A handler that throws is logged and the thread carries on; a real SDK
-/// thread that dies would take the process with it.
+/// network SDK raises them on its thread. A handler that throws is handed to <c>failed</c> (still on this thread)
+/// and the thread carries on: a real SDK thread that dies would take the process with it, and a fault thrown here
+/// would reach no test.
 /// </summary>
 public sealed class AdSdkWorker : IDisposable
 {
     private readonly BlockingCollection<Action> queue = new();
     private readonly Thread thread;
     private readonly ManualResetEventSlim idle = new(true);
+    private readonly Action<Exception> failed;
     private int pending;
 
-    public AdSdkWorker()
+    public AdSdkWorker(Action<Exception> failed)
     {
+        ArgumentNullException.ThrowIfNull(failed);
+        this.failed = failed;
         thread = new Thread(Run) { IsBackground = true, Name = "Ad SDK" };
         thread.Start();
     }
@@ -67,7 +71,7 @@ public sealed class AdSdkWorker : IDisposable
             }
             catch (Exception ex)
             {
-                Log.Error("Ad SDK (desktop stand-in): an event handler failed on the SDK thread: " + ex);
+                failed(ex);
             }
             finally
             {

@@ -1,15 +1,17 @@
 using System;
+using System.Collections.Concurrent;
 using System.Collections.Generic;
 
 /// <summary>
 /// What the stand-in ad SDKs share in one host: their clock (real time, so a paused game still loads ads), the
 /// draws that make loads fail or pay made-up revenue, the SDK thread, and the ad screen. Timed work runs on the
-/// main thread at the start of a frame.
+/// main thread at the start of a frame, where faults of the SDK thread's event handlers are reported too.
 /// </summary>
 public sealed class DesktopAdRuntime : EngineSystem
 {
     private readonly List<(double Due, long Order, Action Work)> timers = new();
     private readonly List<Action> due = new();
+    private readonly ConcurrentQueue<Exception> workerFailures = new();
     private RandomState? random;
     private AdSdkWorker? worker;
     private AdScreen? screen;
@@ -18,7 +20,7 @@ public sealed class DesktopAdRuntime : EngineSystem
     private long order;
     private bool shutDown;
 
-    public AdSdkWorker Worker => worker ??= new AdSdkWorker();
+    public AdSdkWorker Worker => worker ??= new AdSdkWorker(workerFailures.Enqueue);
 
     public AdScreen Screen => screen ??= new AdScreen(this);
 
@@ -81,6 +83,13 @@ public sealed class DesktopAdRuntime : EngineSystem
 
     protected override void BeforeFrame()
     {
+        // The host's error policy belongs to the main thread: under test it throws, which on the SDK thread would
+        // end the process instead of failing the test.
+        while (workerFailures.TryDequeue(out var failure))
+        {
+            Host.Report(failure, "Ad SDK event handler (on the SDK thread)");
+        }
+
         var step = Host.Time.unscaledDeltaTime;
         now += step;
         screen?.Tick(step);

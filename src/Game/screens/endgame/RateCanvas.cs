@@ -28,8 +28,7 @@ public sealed class RateCanvas : UICanvas
 
         if (temp == 4)
         {
-            // The desktop has no store to ask for a review; the request goes to the log.
-            Log.Info("Store review requested (five stars).");
+            KZR.AppReview.AppReviewRating.Instance.StartRequestReview();
             DataManager.Instance.playerData.hasRate = true;
         }
 

@@ -59,7 +59,9 @@ public sealed class RewardEndgame : Behaviour
         canMoveArrow = false;
     }
 
-    protected override void Update()
+    // The needle is a tween, and tweens move after every Update of the frame: read in Update, the label named
+    // the zone of the previous frame's needle, one frame off at every zone edge (plain to see at low frame rates).
+    protected override void LateUpdate()
     {
         if (canMoveArrow)
         {

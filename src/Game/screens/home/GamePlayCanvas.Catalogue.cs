@@ -26,7 +26,7 @@ public sealed partial class GamePlayCanvas
         UiUtil.Show(Desc_Panel, false);
         if (catalogueAnim.Exists())
         {
-            UiUtil.MoveAnchored(catalogueAnim, Vector2.Zero, CatalogueSlideSeconds, Ease.OutQuad);
+            UiUtil.MoveAnchored(catalogueAnim, Vector2.Zero, CatalogueSlideSeconds);
         }
 
         UiUtil.Show(startPanel, false);

@@ -76,7 +76,7 @@ public sealed partial class GamePlayCanvas
         UiUtil.Show(luckySpinPanel, true);
         if (luckySpinAnim.Exists())
         {
-            UiUtil.MoveAnchored(luckySpinAnim, Vector2.Zero, WheelSlideInSeconds, Ease.OutQuad);
+            UiUtil.MoveAnchored(luckySpinAnim, Vector2.Zero, WheelSlideInSeconds);
         }
 
         SetupGoldArchievTxt();

@@ -3,7 +3,8 @@ using System;
 /// <summary>
 /// The calendar time the timed rewards run on: the host's wall clock moved by the launch option --clock-offset,
 /// so a tester can reach tomorrow's daily reward or the end of a spin cooldown without waiting. Daily rewards, the
-/// spin cooldowns and the spin's day reset all read the time here and nowhere else.
+/// spin cooldowns and the spin's day reset, and the local reminders' fire times, all read the time here and
+/// nowhere else.
 /// </summary>
 public static class GameClock
 {

@@ -91,7 +91,15 @@ public sealed class FirebaseAnalystic : Behaviour, IAnalystic
         }
 
         isInitedFirebase = true;
-        onFirebaseReady?.Invoke();
+        try
+        {
+            onFirebaseReady?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            // Left to the task, a handler's fault would vanish with it.
+            KZR.Ultilities.MainThreadDispatcher.ReportOnMainThread(ex, "Analytics ready handler (on the dependency-check thread)");
+        }
     }
 
     public void LogEvent(string nameEvent)

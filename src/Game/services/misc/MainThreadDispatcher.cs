@@ -76,6 +76,24 @@ public sealed class MainThreadDispatcher : Behaviour
         return source.Task;
     }
 
+    /// <summary>
+    /// Hands a fault met on another thread to the host's error policy on the main thread: logged with its stack in
+    /// the game, thrown under test (thrown on the other thread, it would end the process instead of failing the
+    /// test). Without a dispatcher in the scene it can only be logged.
+    /// </summary>
+    public static void ReportOnMainThread(Exception exception, string context)
+    {
+        ArgumentNullException.ThrowIfNull(exception);
+        var current = instance;
+        if (current.Exists())
+        {
+            current.Enqueue(() => EngineHost.Current.Report(exception, context));
+            return;
+        }
+
+        Log.Error($"{context} (no MainThreadDispatcher to report it on the main thread): {exception}");
+    }
+
     /// <summary>A one-step sequence that runs the action as soon as it starts.</summary>
     public IEnumerator ActionWrapper(Action a)
     {

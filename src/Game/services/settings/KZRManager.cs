@@ -82,8 +82,14 @@ public sealed class KZRManager : global::Singleton<KZRManager>
         var defaults = new Dictionary<string, object> { [ENABLE_AOA_KEY] = false };
         EnableAOA = false;
         Run(() => service.SetDefaultsAsync(defaults)).ContinueWith(
-            _ => PostToMainThread(() =>
+            done => PostToMainThread(() =>
             {
+                if (done.IsFaulted)
+                {
+                    // The flag keeps the default set above; the fetch still runs.
+                    Debug.LogError("Remote configuration defaults could not be set: " + done.Exception?.GetBaseException());
+                }
+
                 Debug.Log("RemoteConfig configured and ready!");
                 FetchDataAsync();
                 EnableRemote = true;

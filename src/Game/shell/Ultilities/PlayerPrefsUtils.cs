@@ -4,7 +4,8 @@ namespace KZR.Ultilities;
 
 /// <summary>
 /// Typed reads and writes over the player settings store for the service layer. A read of a missing key writes
-/// the default, so the stored settings always show what the game is using.
+/// the default, so the stored settings always show what the game is using. The record forms log what they read
+/// and write through the service layer's logger, so a build without its info level stays quiet.
 /// </summary>
 public static class PlayerPrefsUtils
 {
@@ -61,7 +62,7 @@ public static class PlayerPrefsUtils
         where T : class, new()
     {
         var text = PlayerPrefs.GetString(key, "");
-        Log.Info("Get: " + key + " - " + text);
+        Debugger.Debug.Log("Get: " + key + " - " + text);
         if (text.Length == 0)
         {
             return null;
@@ -83,7 +84,7 @@ public static class PlayerPrefsUtils
     {
         ArgumentNullException.ThrowIfNull(obj);
         var json = JsonRecord.ToJson(obj);
-        Log.Info("Save: " + key + " - " + json);
+        Debugger.Debug.Log("Save: " + key + " - " + json);
         PlayerPrefs.SetString(key, json);
     }
 }

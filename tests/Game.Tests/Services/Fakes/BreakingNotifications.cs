@@ -1,0 +1,34 @@
+using System;
+using System.Collections.Generic;
+
+namespace Game.Tests.Services.Fakes;
+
+/// <summary>A notification service that keeps its schedule in memory and refuses the send numbered <see cref="FailOnSend"/>.</summary>
+internal sealed class BreakingNotifications : ILocalNotificationService
+{
+    private readonly List<ScheduledNotification> pending = new();
+    private int sends;
+
+    public int FailOnSend { get; set; } = -1;
+
+    public IReadOnlyList<ScheduledNotification> Pending => pending;
+
+    public void RegisterChannel(NotificationChannel channel)
+    {
+    }
+
+    public void Send(ScheduledNotification notification)
+    {
+        if (++sends == FailOnSend)
+        {
+            throw new InvalidOperationException("the notification service is gone");
+        }
+
+        pending.RemoveAll(n => n.Id == notification.Id);
+        pending.Add(notification);
+    }
+
+    public void Cancel(int id) => pending.RemoveAll(n => n.Id == id);
+
+    public void CancelAll() => pending.Clear();
+}
