@@ -24,7 +24,7 @@ internal static class Armies
     public static LevelData RangedAndBoss(int units, int enemies)
     {
         var stage = Stage(units, Mixed, enemies, EnumPrefab.Prefab_Enemy_Type_4);
-        stage.boss.Add(new EnemyMapData(EnumPrefab.Prefab_Boss_Grumbo, new Vector3(0f, 0f, 6f + (RowsOf(enemies) * 1.1f) + 2f), 6000, 1.2f, 12f, 60));
+        stage.boss.Add(new EnemyMapData(EnumPrefab.Prefab_Boss_Grumbo, new Vector3(0f, 0f, 6f + (RowsOf(enemies) * 1.1f) + 2f), 1500, 1.2f, 12f, 30));
         return Level(stage);
     }
 

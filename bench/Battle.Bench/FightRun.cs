@@ -5,8 +5,10 @@ namespace Battle.Bench;
 /// <summary>
 /// One fight on the real gameplay scene with the real screens: the level record is played as a test level, its
 /// hand (when it has one) is played through the pointer the way a thumb plays it, and the fight runs until one
-/// side is gone. The fight is played twice on one host: once on fresh objects, which fills the pool, and once
-/// more on the copies the pool holds, the state of a session that has played a level; the second is measured.
+/// side is gone. The fight is played four times on one host, each after the last one's end screen is closed:
+/// on fresh objects, which fills the pools, then on the copies the pools hold (topped up with more of every
+/// battle effect than a fight this size shows at once), the state of a session that has played a few levels; the
+/// last is measured.
 /// </summary>
 internal sealed class FightRun
 {
@@ -20,7 +22,16 @@ internal sealed class FightRun
 
     private FightRun(TestHost host) => this.host = host;
 
-    public readonly record struct Result(FrameMeter.Figures Whole, FrameMeter.Figures Fight, FrameMeter.Figures ColdFight, int UnitsLeft, int EnemiesLeft);
+    public readonly record struct Result(
+        FrameMeter.Figures Whole,
+        FrameMeter.Figures Fight,
+        FrameMeter.Figures ColdFight,
+        int UnitsLeft,
+        int EnemiesLeft,
+        (int Frames, int Worst, long WorstBytes) Allocating,
+        (int Frames, long Bytes) Battle,
+        (int Frames, long Bytes) Cards,
+        (int Frames, long Bytes) Decision);
 
     public static Result Measure(Func<LevelData> level, bool playsHand, int seed = 7)
     {
@@ -39,10 +50,19 @@ internal sealed class FightRun
         _ = new GameObject("SoundManager").AddComponent<SoundManager>();
         var cold = run.Play(playsHand);
         run.Recycle();
+        run.Play(playsHand);
+        run.Recycle();
+        run.Play(playsHand);
+        run.Recycle();
+
+        // Warmed pools: more of every effect waiting than a fight this size shows at once.
+        PoolingSystem.Instance.PrewarmBattleEffects(200);
+        host.StepSecondsOf(PoolingSystem.PrewarmSeconds * 2f);
         var warm = run.Play(playsHand);
         var army = ActorSpawner.Instance.playerSideManager!;
         var enemies = ActorSpawner.Instance.enemySideManager!;
-        var result = new Result(warm.Sum(onlyWhole: true), warm.Sum(onlyWhole: false), cold.Sum(onlyWhole: false), army.playerSides.Count, Math.Max(enemies.CheckEnemyCount(0), 0));
+        var result = new Result(warm.Sum(onlyWhole: true), warm.Sum(onlyWhole: false), cold.Sum(onlyWhole: false), army.playerSides.Count, Math.Max(enemies.CheckEnemyCount(0), 0), warm.Allocating(),
+            warm.Of(FrameMeter.Phase.Battle), warm.Of(FrameMeter.Phase.Cards), warm.Of(FrameMeter.Phase.Decision));
         NavigationSystem.WalkableAreas.Clear();
         return result;
     }
@@ -113,8 +133,16 @@ internal sealed class FightRun
     {
         var army = ActorSpawner.Instance.playerSideManager!.playerSides;
         var enemies = ActorSpawner.Instance.enemySideManager!.enemyByState[0];
+        var match = MatchManager.Instance;
         var whole = Engaged(army) && army.Count * 10 >= startUnits * 9 && enemies.Count * 10 >= startEnemies * 9;
-        meter.Step(host, whole, army.Count + enemies.Count);
+        meter.Step(host, whole, army.Count + enemies.Count, match.hasStartMatch ? FrameMeter.Phase.Battle : FrameMeter.Phase.Cards);
+
+        // The frame that ended the match turns the army to its victory walk and queues the end screen: the
+        // level's last battle frame, counted on its own.
+        if (match.IsEndGame || army.Count == 0 || enemies.Count == 0)
+        {
+            meter.Retag(FrameMeter.Phase.Decision);
+        }
     }
 
     private static bool Engaged(System.Collections.Generic.List<PlayerSide> army)
@@ -199,6 +227,9 @@ internal sealed class FightRun
     {
         host.StepFrames(300);
         ActorSpawner.Instance.DespawnAllMatch();
+        var screens = UIManager.Instance;
+        screens.CloseUI(UIID.UICVictory);
+        screens.CloseUI(UIID.UICFail);
         host.StepFrames(2);
     }
 }

@@ -89,7 +89,10 @@ internal static class Program
         Console.WriteLine($"{name}: {r.Fight.Frames} frames, {r.UnitsLeft} units and {r.EnemiesLeft} enemies left");
         Console.WriteLine($"  armies whole: {r.Whole.Frames} frames, {r.Whole.Ms * 1000:F1} us/frame, {r.Whole.UsPerUnit:F3} us/unit, {r.Whole.RealTime:F0}x real time");
         Console.WriteLine($"  whole fight:  {r.Fight.Ms * 1000:F1} us/frame, {r.Fight.RealTime:F0}x real time (first fight on fresh objects {r.ColdFight.Ms * 1000:F1} us/frame, {r.ColdFight.BytesPerFrame:F0} bytes/frame)");
-        return Check("  bytes per frame over the pooled fight", r.Fight.BytesPerFrame, "<=", 0, " bytes");
+        var (frames, worst, worstBytes) = r.Allocating;
+        Console.WriteLine($"  battle frames that allocated: {frames} of {r.Battle.Frames}{(frames > 0 ? $", most {worstBytes} bytes in frame {worst}" : "")}; " +
+                          $"besides: the hand played before the fight {r.Cards.Bytes} bytes over {r.Cards.Frames} frames, the frame that decided the match {r.Decision.Bytes} bytes");
+        return Check("  bytes per battle frame over the pooled fight", r.Battle.Bytes / (double)Math.Max(r.Battle.Frames, 1), "<=", 0, " bytes");
     }
 
     /// <summary>

@@ -1,34 +1,21 @@
 using System;
-using System.Collections.Generic;
 
 namespace Desktop;
 
 /// <summary>
-/// A sort key for back-to-front drawing: the depth along the view, and the position in the list it came from,
-/// which breaks ties so equal depths keep their list order (the general sort is not stable by itself).
+/// Sort keys for back-to-front drawing: the depth along the view, far first, and then the position in the list
+/// it came from, so equal depths keep their list order (the general sort is not stable by itself). Packed in
+/// one unsigned number, the general sort of primitive keys orders them without boxing anything.
 /// </summary>
-public readonly record struct DepthKey(float Depth, int Order)
+public static class DepthKey
 {
-    private static DepthKey[] scratch = new DepthKey[64];
+    public static ulong FarFirst(float depth, int order) => ((ulong)Ascending(-depth) << 32) | (uint)order;
 
-    /// <summary>A reused key buffer of at least <paramref name="count"/>; valid until the next call.</summary>
-    public static DepthKey[] Rent(int count)
+    /// <summary>The bits of a float as an unsigned number in the same order as the floats.</summary>
+    private static uint Ascending(float value)
     {
-        if (scratch.Length < count)
-        {
-            scratch = new DepthKey[Math.Max(count, scratch.Length * 2)];
-        }
-
-        return scratch;
-    }
-
-    /// <summary>Far first; ties by list order. A struct, so sorting with it boxes nothing.</summary>
-    public readonly struct FarFirst : IComparer<DepthKey>
-    {
-        public int Compare(DepthKey x, DepthKey y)
-        {
-            var byDepth = y.Depth.CompareTo(x.Depth);
-            return byDepth != 0 ? byDepth : x.Order.CompareTo(y.Order);
-        }
+        var bits = BitConverter.SingleToInt32Bits(value);
+        bits ^= (bits >> 31) & 0x7FFFFFFF;
+        return (uint)(bits ^ int.MinValue);
     }
 }

@@ -196,8 +196,8 @@ public sealed class UiRenderer
 
     private void DrawText(Text text, in UIQuad quad, Engine.Color color)
     {
-        var lines = text.lines;
-        if (lines.Count == 0)
+        var lines = text.lineCount;
+        if (lines == 0)
         {
             return;
         }
@@ -212,15 +212,15 @@ public sealed class UiRenderer
 
         var lineHeight = text.lineHeight * unit;
         var font = fonts.For(size * painter.PixelScale);
-        var block = lines.Count * lineHeight;
+        var block = lines * lineHeight;
         var top = frame.Height - (text.verticalAlignment * (frame.Height - block));
         var style = text.GetComponent<GraphicStyle>();
         var tint = RaylibSpace.Color(color);
         var hasShadow = style is not null && style.shadowColor.a > 0f;
         var hasOutline = style is not null && style.outlineColor.a > 0f && style.outlineWidth > 0f;
-        for (var i = 0; i < lines.Count; i++)
+        for (var i = 0; i < lines; i++)
         {
-            var line = lines[i].AsSpan().TrimEnd();
+            var line = text.Line(i).TrimEnd();
             var width = TextDrawer.MeasureLine(font, line, size);
             var x = text.horizontalAlignment * (frame.Width - width);
             var lineTop = top - (i * lineHeight) - ((lineHeight - size) * 0.5f);

@@ -46,7 +46,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     private float[] seeThroughDepth = new float[64];
     private int seeThroughCount;
     private SpriteRenderer[] sortedSprites = new SpriteRenderer[256];
-    private DepthKey[] spriteKeys = new DepthKey[256];
+    private ulong[] spriteKeys = new ulong[256];
+    private ulong[] partKeys = new ulong[64];
     private Vector3[] ribbonPoints = new Vector3[64];
     private float[] ribbonWidths = new float[64];
     private EColor[] ribbonColors = new EColor[64];
@@ -300,7 +301,17 @@ public sealed unsafe class WorldRenderer : IDisposable
             return;
         }
 
-        SortFarToNear(seeThroughDepth.AsSpan(0, seeThroughCount), seeThrough.AsSpan(0, seeThroughCount));
+        if (partKeys.Length < seeThroughCount)
+        {
+            partKeys = new ulong[Math.Max(seeThroughCount, partKeys.Length * 2)];
+        }
+
+        for (var i = 0; i < seeThroughCount; i++)
+        {
+            partKeys[i] = DepthKey.FarFirst(seeThroughDepth[i], i);
+        }
+
+        Array.Sort(partKeys, seeThrough, 0, seeThroughCount);
         calls.Flush();
         Enable(litShader);
         run.Clear();
@@ -321,52 +332,6 @@ public sealed unsafe class WorldRenderer : IDisposable
 
         calls.Instanced(shapes[(int)runShape], litShader, run);
         Rlgl.DisableShader();
-    }
-
-    /// <summary>
-    /// Sorts by depth, far first; equal depths keep their order (a stable order, as the insertion sort this
-    /// replaces gave), in O(n log n) whatever the count.
-    /// </summary>
-    private static void SortFarToNear<T>(Span<float> depths, Span<T> items)
-    {
-        if (items.Length < 2)
-        {
-            return;
-        }
-
-        // Insertion sort while the list is short, where it beats the general sort; ties stay in order either way.
-        if (items.Length <= 16)
-        {
-            for (var i = 1; i < items.Length; i++)
-            {
-                var item = items[i];
-                var depth = depths[i];
-                var j = i - 1;
-                while (j >= 0 && depths[j] < depth)
-                {
-                    items[j + 1] = items[j];
-                    depths[j + 1] = depths[j];
-                    j--;
-                }
-
-                items[j + 1] = item;
-                depths[j + 1] = depth;
-            }
-
-            return;
-        }
-
-        var keys = DepthKey.Rent(depths.Length);
-        for (var i = 0; i < depths.Length; i++)
-        {
-            keys[i] = new DepthKey(depths[i], i);
-        }
-
-        keys.AsSpan(0, depths.Length).Sort(items, default(DepthKey.FarFirst));
-        for (var i = 0; i < depths.Length; i++)
-        {
-            depths[i] = keys[i].Depth;
-        }
     }
 
     private void DrawEffects(RenderSystem scene, in FrameView view, Engine.BlendMode mode)
@@ -526,7 +491,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         {
             var size = Math.Max(sprites.Count, sortedSprites.Length * 2);
             sortedSprites = new SpriteRenderer[size];
-            spriteKeys = new DepthKey[size];
+            spriteKeys = new ulong[size];
         }
 
         var count = 0;
@@ -538,12 +503,12 @@ public sealed unsafe class WorldRenderer : IDisposable
                 continue;
             }
 
-            spriteKeys[count] = new DepthKey(Vector3.Dot(sprite.transform.position - view.Eye, view.Forward), count);
+            spriteKeys[count] = DepthKey.FarFirst(Vector3.Dot(sprite.transform.position - view.Eye, view.Forward), count);
             sortedSprites[count] = sprite;
             count++;
         }
 
-        spriteKeys.AsSpan(0, count).Sort(sortedSprites.AsSpan(0, count), default(DepthKey.FarFirst));
+        Array.Sort(spriteKeys, sortedSprites, 0, count);
         for (var i = 0; i < count; i++)
         {
             var sprite = sortedSprites[i];

@@ -498,6 +498,15 @@ public sealed class Animator : Behaviour, ISystemMember
         for (var i = 0; i < clips.Count; i++)
         {
             var clip = clips[i];
+            var kept = bindings[i];
+            if (kept is not null && ReferenceEquals(kept.Clip, clip) && !kept.IsStale)
+            {
+                // The same clip as last time: bind the parts again into the binding it already has.
+                kept.Refill(transform, bones);
+                kept.SpeedParameter = ResolveSpeedParameter(c, clip);
+                continue;
+            }
+
             var binding = ClipBinding.ForTransforms(clip, transform, bones);
             binding.SpeedParameter = ResolveSpeedParameter(c, clip);
             for (var k = 0; k < clip.curves.Count; k++)

@@ -271,15 +271,20 @@ public class Transform : Component
     /// <summary>Finds a descendant by name or by a path of names separated by '/'.</summary>
     public Transform? Find(string path)
     {
+        // Walks the path a segment at a time without splitting it: animators look parts up on every rebind.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
-            foreach (var child in current.children)
+            var children = current.children;
+            for (var i = 0; i < children.Count; i++)
             {
-                if (child.name == part)
+                if (part.SequenceEqual(children[i].name))
                 {
-                    next = child;
+                    next = children[i];
                     break;
                 }
             }
@@ -290,9 +295,13 @@ public class Transform : Component
             }
 
             current = next;
-        }
+            if (slash < 0)
+            {
+                return current;
+            }
 
-        return current;
+            rest = rest[(slash + 1)..];
+        }
     }
 
     public void DetachChildren()

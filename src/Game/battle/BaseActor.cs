@@ -58,7 +58,13 @@ public abstract class BaseActor : Behaviour
 
     protected Transform Body => trans ??= transform;
 
-    protected override void Awake() => trans = transform;
+    protected override void Awake()
+    {
+        trans = transform;
+
+        // Made with the body, not at its first death, so no death in a fight allocates it.
+        despawnAction ??= DespawnAfterDeath;
+    }
 
     protected override void OnEnable()
     {

@@ -98,6 +98,14 @@ public sealed class EnemySideManager : Behaviour
             enemyByState.Add(new List<EnemySide>());
         }
 
-        return enemyByState[stage];
+        // The stage's search grows with its list while the level is built, never in a fight's first frame.
+        while (sweeps.Count <= stage)
+        {
+            sweeps.Add(new TargetSweep<EnemySide>());
+        }
+
+        var list = enemyByState[stage];
+        sweeps[stage].Reserve(list.Count + 1);
+        return list;
     }
 }

@@ -6,7 +6,7 @@ using System.Collections.Generic;
 /// </summary>
 public sealed class PlayerSideManager : Behaviour
 {
-    public List<PlayerSide> playerSides = new();
+    public List<PlayerSide> playerSides = new(Constant.MAX_PLAYER_SIDE);
     public Transform? playerContainer;
     public Transform? playerSideParent;
     public Transform[] playerSidePos = System.Array.Empty<Transform>();
@@ -31,6 +31,9 @@ public sealed class PlayerSideManager : Behaviour
     {
         EnsureSlots();
         RememberSlotStart();
+
+        // Room for a full army, so the copies cards make mid-stage never grow the search in a battle frame.
+        sweep.Reserve(Constant.MAX_PLAYER_SIDE);
     }
 
     public void AddToPlayerList(PlayerSide player)
@@ -38,6 +41,7 @@ public sealed class PlayerSideManager : Behaviour
         if (!playerSides.Contains(player))
         {
             playerSides.Add(player);
+            sweep.Reserve(playerSides.Count);
         }
     }
 
@@ -191,7 +195,7 @@ public sealed class PlayerSideManager : Behaviour
             var unit = playerSides[i];
             unit.lastHexPos = unit.transform.localPosition + new Vector3(0f, 0f, parentOffset * 0.5f);
             unit.UpdateState(Constant.RUN_STATE);
-            unit.MoveToLocalPos(unit.lastHexPos, () => unit.UpdateState(Constant.FIND_ENEMY_STATE), 0.7f);
+            unit.MoveToLocalPos(unit.lastHexPos, unit.SearchWhenThere, 0.7f);
         }
     }
 
@@ -229,7 +233,7 @@ public sealed class PlayerSideManager : Behaviour
             }
             else
             {
-                unit.MoveToLocalPos(unit.lastHexPos + walk, () => unit.UpdateState(Constant.IDLE_STATE), 3f);
+                unit.MoveToLocalPos(unit.lastHexPos + walk, unit.IdleWhenThere, 3f);
             }
         }
 

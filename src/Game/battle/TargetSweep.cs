@@ -75,6 +75,26 @@ public sealed class TargetSweep<T>
         return found;
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="units"/> up front, so the first search of a fight sorts into arrays made while
+    /// the level was being built rather than growing them in a battle frame.
+    /// </summary>
+    public void Reserve(int units)
+    {
+        if (seen.Length < units)
+        {
+            var size = Math.Max(units, seen.Length * 2);
+            seen = new T[size];
+            dropped = new bool[size];
+            renumber = new int[size];
+            acrossX.Reserve(size);
+            acrossZ.Reserve(size);
+
+            // The sorted copies went with the old arrays; the next query sorts anew.
+            built = false;
+        }
+    }
+
     /// <summary>The reference answer the sweep must match: a scan of the whole list.</summary>
     public static T? Scan(Vector3 from, List<T> candidates, BaseActor? exclude = null)
     {
@@ -282,11 +302,22 @@ public sealed class TargetSweep<T>
         private int rows;
 
         private int[] order = new int[64];
+        private long[] sortKeys = new long[64];
         private int[] gatheredRanks = new int[64];
         private Vector3[] gatheredPositions = new Vector3[64];
         private T[] gatheredUnits = new T[64];
 
         public Rows(bool alongX) => this.alongX = alongX;
+
+        public void Reserve(int capacity)
+        {
+            if (units.Length < capacity)
+            {
+                Grow(Math.Max(capacity, units.Length * 2));
+                count = 0;
+                rows = 0;
+            }
+        }
 
         public void Clear(int capacity)
         {
@@ -341,7 +372,14 @@ public sealed class TargetSweep<T>
                 gatheredUnits[i] = units[i];
             }
 
-            order.AsSpan(0, count).Sort(new ByRowThenAlong(rowOf, b));
+            // One 64-bit key per slot, the row above and the position along the row below, so the general sort of
+            // primitive keys orders them and nothing is boxed.
+            for (var i = 0; i < count; i++)
+            {
+                sortKeys[i] = ((long)rowOf[i] << 32) | SortableBits(b[i]);
+            }
+
+            Array.Sort(sortKeys, order, 0, count);
             for (var i = 0; i < count; i++)
             {
                 var from = order[i];
@@ -534,6 +572,14 @@ public sealed class TargetSweep<T>
             }
         }
 
+        /// <summary>The bits of a float (not a NaN) as an unsigned number in the same order as the floats.</summary>
+        private static uint SortableBits(float value)
+        {
+            var bits = BitConverter.SingleToInt32Bits(value);
+            bits ^= (bits >> 31) & 0x7FFFFFFF;
+            return (uint)(bits ^ int.MinValue);
+        }
+
         /// <summary>Sets unit <paramref name="i"/>'s position, its two axis values and its row.</summary>
         private void Place(int i, Vector3 p)
         {
@@ -626,34 +672,10 @@ public sealed class TargetSweep<T>
             rowLow = new float[size];
             rowHigh = new float[size];
             order = new int[size];
+            sortKeys = new long[size];
             gatheredRanks = new int[size];
             gatheredPositions = new Vector3[size];
             gatheredUnits = new T[size];
-        }
-    }
-
-    /// <summary>Orders gathered slots by their row, then along the row; a struct, so sorting with it boxes nothing.</summary>
-    private readonly struct ByRowThenAlong : IComparer<int>
-    {
-        private readonly int[] rowOf;
-        private readonly float[] b;
-
-        public ByRowThenAlong(int[] rowOf, float[] b)
-        {
-            this.rowOf = rowOf;
-            this.b = b;
-        }
-
-        public int Compare(int x, int y)
-        {
-            var byRow = rowOf[x].CompareTo(rowOf[y]);
-            if (byRow != 0)
-            {
-                return byRow;
-            }
-
-            var along = b[x].CompareTo(b[y]);
-            return along != 0 ? along : x.CompareTo(y);
         }
     }
 

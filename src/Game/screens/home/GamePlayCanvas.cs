@@ -189,23 +189,36 @@ public sealed partial class GamePlayCanvas : UICanvas
         if (!goldTxt.Exists() || !gameObject.activeInHierarchy)
         {
             currentGold = gold;
-            UiUtil.SetText(goldTxt, UiUtil.Number(gold));
+            goldTxt?.SetNumber(gold);
             return;
         }
 
-        var label = goldTxt;
+        // A kill pays every few frames of a fight: the count reuses its callbacks and writes digits, not strings.
+        var label = goldTxt!;
         label.color = gold < currentGold ? new Color(1f, 0f, 0f, 1f) : new Color(0f, 1f, 0f, 1f);
-        goldCount = Tweens.To(() => currentGold, v =>
-            {
-                currentGold = v;
-                label.text = UiUtil.Number(v);
-            }, gold, 0.25f, this)
+        goldCount = Tweens.To(readGold ??= () => currentGold, showGold ??= ShowGold, gold, 0.25f, this)
             .SetEase(Ease.Linear)
-            .OnComplete(() =>
-            {
-                label.color = Color.white;
-                ScreenSound.Play(static s => s.CoinSFX);
-            });
+            .OnComplete(goldCounted ??= GoldCounted);
+    }
+
+    private Func<int>? readGold;
+    private Action<int>? showGold;
+    private Action? goldCounted;
+
+    private void ShowGold(int value)
+    {
+        currentGold = value;
+        goldTxt?.SetNumber(value);
+    }
+
+    private void GoldCounted()
+    {
+        if (goldTxt.Exists())
+        {
+            goldTxt.color = Color.white;
+        }
+
+        ScreenSound.Play(static s => s.CoinSFX);
     }
 
     private static void SlideIn(RectTransform? panel)

@@ -15,6 +15,9 @@ public sealed class MeteorFall : Behaviour
     private float age;
     private bool landed;
 
+    // The rock's parts, gathered into one reused list: a strike lands in the middle of a fight.
+    private readonly System.Collections.Generic.List<MeshPart> parts = new();
+
     protected override void OnEnable()
     {
         age = 0f;
@@ -55,9 +58,10 @@ public sealed class MeteorFall : Behaviour
                 trail.emitting = false;
             }
 
-            foreach (var part in rock.GetComponentsInChildren<MeshPart>())
+            rock.gameObject.GetComponentsInChildren(parts);
+            for (var i = 0; i < parts.Count; i++)
             {
-                part.enabled = false;
+                parts[i].enabled = false;
             }
         }
     }
@@ -69,9 +73,10 @@ public sealed class MeteorFall : Behaviour
             return;
         }
 
-        foreach (var part in rock.GetComponentsInChildren<MeshPart>(true))
+        rock.gameObject.GetComponentsInChildren(parts, true);
+        for (var i = 0; i < parts.Count; i++)
         {
-            part.enabled = true;
+            parts[i].enabled = true;
         }
     }
 }
