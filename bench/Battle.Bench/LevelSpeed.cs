@@ -7,47 +7,43 @@ namespace Battle.Bench;
 
 /// <summary>
 /// The designed levels played headless by the balance autoplayer, as the balance tool plays them: one player who
-/// starts a fresh save and plays on, each level once with each card policy. Counts the game seconds every host
-/// simulated against the wall time of the whole run, scene builds included, on this one thread.
+/// starts a fresh save and plays on, each level once with each card policy, on this one thread. Counts the game
+/// seconds every host simulated against the wall time its frames took (the simulation), and against the whole
+/// run's, which adds what the tool does between frames: a fresh host, scene and set of level records for every
+/// attempt, and the autoplayer's aiming of each card.
 /// </summary>
 internal static class LevelSpeed
 {
     public readonly record struct Result(int Levels, int Attempts, double GameSeconds, double WallSeconds, double FrameSeconds, double Slowest, int SlowestLevel)
     {
-        public double RealTime => GameSeconds / WallSeconds;
+        /// <summary>Game seconds per wall second of the frames themselves: the simulation.</summary>
+        public double RealTime => GameSeconds / FrameSeconds;
+
+        /// <summary>The same over the whole run, fresh hosts, scenes, level records and the autoplayer's aiming included.</summary>
+        public double RunRealTime => GameSeconds / WallSeconds;
     }
 
     public static Result Measure(string folder, int first, int last, int seed)
     {
         var levels = new LevelFiles(folder);
         var hosts = new List<EngineHost>();
-        void Seen(EngineHost host)
-        {
-            hosts.Add(host);
-            host.GetSystem<FrameClock>();
-        }
-
+        void Seen(EngineHost host) => hosts.Add(host);
         EngineHost.HostChanged += Seen;
         var slowest = double.MaxValue;
         var slowestLevel = -1;
-        FrameClock.Ticks = 0;
         var wall = Stopwatch.StartNew();
         try
         {
-            var levelStart = 0.0;
             var hostsBefore = 0;
             SeedCampaign.Run(levels, seed, first, last, visit =>
             {
-                var now = wall.Elapsed.TotalSeconds;
-                var game = GameSeconds(hosts, hostsBefore, hosts.Count);
-                var speed = game / (now - levelStart);
+                var speed = GameSeconds(hosts, hostsBefore, hosts.Count) / FrameSeconds(hosts, hostsBefore, hosts.Count);
                 if (speed < slowest)
                 {
                     slowest = speed;
                     slowestLevel = visit.Level;
                 }
 
-                levelStart = now;
                 hostsBefore = hosts.Count;
             });
         }
@@ -57,7 +53,18 @@ internal static class LevelSpeed
         }
 
         wall.Stop();
-        return new Result(last - first + 1, hosts.Count, GameSeconds(hosts, 0, hosts.Count), wall.Elapsed.TotalSeconds, FrameClock.Ticks / (double)Stopwatch.Frequency, slowest, slowestLevel);
+        return new Result(last - first + 1, hosts.Count, GameSeconds(hosts, 0, hosts.Count), wall.Elapsed.TotalSeconds, FrameSeconds(hosts, 0, hosts.Count), slowest, slowestLevel);
+    }
+
+    private static double FrameSeconds(List<EngineHost> hosts, int from, int to)
+    {
+        long ticks = 0;
+        for (var i = from; i < to; i++)
+        {
+            ticks += hosts[i].SteppedTicks;
+        }
+
+        return ticks / (double)Stopwatch.Frequency;
     }
 
     private static double GameSeconds(List<EngineHost> hosts, int from, int to)

@@ -201,7 +201,7 @@ public class Transform : Component
         var worldRot = rotation;
         var worldScl = lossyScale;
 
-        Siblings(parentTransform).Remove(this);
+        RemoveFrom(Siblings(parentTransform), this);
         parentTransform = newParent;
         Siblings(newParent).Add(this);
 
@@ -390,6 +390,23 @@ public class Transform : Component
         localPositionValue = position;
         localRotationValue = Quaternion.Normalize(rotation);
         MarkDirty();
+    }
+
+    /// <summary>
+    /// Takes <paramref name="t"/> out of a sibling list, searching from the end: an object is re-parented most
+    /// often right after it was made (a template's parts), when it is the last root, so this is no scan of every
+    /// root. A transform is in its sibling list once, so this is what removing the first match would do.
+    /// </summary>
+    internal static void RemoveFrom(List<Transform> siblings, Transform t)
+    {
+        for (var i = siblings.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(siblings[i], t))
+            {
+                siblings.RemoveAt(i);
+                return;
+            }
+        }
     }
 
     /// <summary>

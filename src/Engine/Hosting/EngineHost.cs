@@ -144,12 +144,16 @@ public class EngineHost : IDisposable
     /// <summary>A frame is running. Between frames anything may move anything, so nothing cached by part holds.</summary>
     public bool IsStepping { get; private set; }
 
+    /// <summary>Wall time spent inside <see cref="Step"/> so far, in <see cref="System.Diagnostics.Stopwatch"/> ticks: the frames' own cost, for benchmarks.</summary>
+    public long SteppedTicks { get; private set; }
+
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time, in the engine's frame order.</summary>
     public void Step(float realDeltaSeconds)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         current = this;
         IsStepping = true;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             RunFrame(realDeltaSeconds);
@@ -158,6 +162,7 @@ public class EngineHost : IDisposable
         {
             IsStepping = false;
             FramePart++;
+            SteppedTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
         }
     }
 

@@ -29,7 +29,7 @@ public class EnemySide : BaseActor
 
     public override void Die()
     {
-        GamePlayCanvas.Home?.Vibrate_LightImpact();
+        GamePlayCanvas.Shown?.Vibrate_LightImpact();
         var sound = SoundManager.InstanceIfAny;
         sound?.PlaySound(sound.CoinSFX);
         var data = DataManager.Instance;

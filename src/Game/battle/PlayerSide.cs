@@ -69,7 +69,7 @@ public class PlayerSide : BaseActor
 
     public override void Die()
     {
-        GamePlayCanvas.Home?.Vibrate_LightImpact();
+        GamePlayCanvas.Shown?.Vibrate_LightImpact();
         Manager?.RemoveFromPlayerList(this);
         if (col is not null)
         {

@@ -53,7 +53,7 @@ public sealed class PlayerSideManager : Behaviour
             var match = MatchManager.Instance;
             match.hasStartMatch = false;
             ActorSpawner.InstanceIfAny?.ActiveAllHealthBar(false);
-            GamePlayCanvas.Home?.HideRetryButton(false);
+            GamePlayCanvas.Shown?.HideRetryButton(false);
             if (!match.IsEndGame)
             {
                 CounterHelper.Instance.QueueAction(0.5f, match.LoseMatch);

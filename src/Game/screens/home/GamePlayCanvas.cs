@@ -109,6 +109,19 @@ public sealed partial class GamePlayCanvas : UICanvas
     /// </summary>
     public static GamePlayCanvas? Home => UIManager.InstanceIfAny?.GetUI<GamePlayCanvas>(UIID.UICGamePlay);
 
+    /// <summary>
+    /// The home screen if it has been made, else null: for what a fight only tells the screen (a vibration, the
+    /// retry button at the end), so a match played with no screen up never builds the whole screen for that.
+    /// </summary>
+    public static GamePlayCanvas? Shown
+    {
+        get
+        {
+            var screens = UIManager.InstanceIfAny;
+            return screens is not null && screens.IsOpened(UIID.UICGamePlay) ? screens.GetUI<GamePlayCanvas>(UIID.UICGamePlay) : null;
+        }
+    }
+
     private static DataManager Data => DataManager.Instance;
 
     private static PlayerData Record => DataManager.Instance.playerData;
