@@ -7,7 +7,8 @@ namespace Desktop.Bench;
 
 /// <summary>
 /// The real battle: the gameplay scene with the real screens and the home screen over it, a full army of every
-/// colour (lasers and potions among them) against rows of enemies and a boss, stepped until both armies fight.
+/// colour (lasers and potions among them) against rows of enemies and a boss, stepped until both armies fight,
+/// with the effect pools warmed.
 /// </summary>
 public static class BattleScene
 {
@@ -29,6 +30,9 @@ public static class BattleScene
         _ = new GameObject("SoundManager").AddComponent<SoundManager>();
         host.Scenes.LoadNow(Name);
         GameManager.LoadGamePlay();
+
+        // Warmed pools, as in a session that has played a few levels: a kill takes a waiting effect.
+        PoolingSystem.Instance.PrewarmBattleEffects(150);
         for (var i = 0; i < 60; i++)
         {
             host.Step(1f / 60f);
@@ -40,6 +44,13 @@ public static class BattleScene
         for (var i = 0; i < 150; i++)
         {
             host.Step(1f / 60f);
+        }
+
+        // A card held over part of the army, as while aiming: those units show their outline hulls.
+        var army = ActorSpawner.Instance.playerSideManager!.playerSides;
+        for (var i = 0; i < army.Count && i < 12; i++)
+        {
+            army[i].ShowOutliner(true);
         }
 
         return host;

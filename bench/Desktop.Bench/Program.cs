@@ -15,16 +15,26 @@ namespace Desktop.Bench;
 /// </summary>
 public static class Program
 {
-    private const int Rounds = 4;
-    private const int FramesPerRound = 12;
-    private const int WarmUpFrames = 20;
+    private const int Rounds = 10;
+    private const int FramesPerRound = 8;
+    private const int WarmUpFrames = 80;
 
-    public static int Main()
+    public static int Main(string[] args)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             Console.Error.WriteLine("The benchmark opens a window: run it under a desktop or xvfb-run -a.");
             return 2;
+        }
+
+        if (args.Length > 0 && args[0] == StartupRun.BareWindowArgument)
+        {
+            return StartupRun.BareWindow();
+        }
+
+        if (args.Length > 0 && args[0] == "startup")
+        {
+            return StartupRun.Measure(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 7);
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -47,6 +57,10 @@ public static class Program
         var bareTimes = new List<double>();
         var todayTimes = new List<double>();
         long allocated = 0;
+        stepBytes = 0;
+        stepTicks = 0;
+        steps = 0;
+
         var watch = new Stopwatch();
         var bareCount = 0;
         for (var round = 0; round < Rounds; round++)
@@ -81,12 +95,45 @@ public static class Program
             }
         }
 
+        // A picture of the last renderer frame, to look at what was measured: BENCH_SHOT=file.png.
+        var shot = Environment.GetEnvironmentVariable("BENCH_SHOT");
+        if (shot is not null)
+        {
+            host.Step(1f / 60f);
+            Raylib.BeginDrawing();
+            renderer.Draw(host, new Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), host.Platform.screenWidth, host.Platform.screenHeight));
+            Screenshots.Write(shot);
+            Raylib.EndDrawing();
+        }
+
+        var uiSystem = host.GetSystem<UISystem>();
+        var screenGraphics = 0;
+        foreach (var c in uiSystem.screenCanvases)
+        {
+            screenGraphics += c.graphics.Count;
+            if (Environment.GetEnvironmentVariable("BENCH_UI") is not null)
+            {
+                foreach (var g in c.graphics)
+                {
+                    var q = g.rectTransform.screenRect;
+                    Console.WriteLine($"  {c.name}/{g.name} {g.GetType().Name} a={g.drawColor.a:F2} {q}");
+                }
+            }
+        }
+
         var drawn = renderer.World.DrawnMeshes;
+        var culled = renderer.World.CulledParts;
         var perShape = renderer.World.SolidInstances;
         var shapeCounts = new System.Text.StringBuilder();
-        for (var i = 0; i < perShape.Length; i++)
+        for (var i = 0; i < perShape.Length; i += PrimitiveMeshes.Details)
         {
-            shapeCounts.Append((PrimitiveShape)i).Append(' ').Append(perShape[i].Count).Append(", ");
+            shapeCounts.Append((PrimitiveShape)(i / PrimitiveMeshes.Details)).Append(' ');
+            for (var d = 0; d < PrimitiveMeshes.Details; d++)
+            {
+                shapeCounts.Append(d == 0 ? "" : "/").Append(perShape[i + d].Count);
+            }
+
+            shapeCounts.Append(", ");
         }
         var calls = renderer.Calls.LastFrame;
         var todayDrawn = today.DrawnMeshes;
@@ -98,18 +145,31 @@ public static class Program
         var t = Mean(todayTimes);
         Console.WriteLine($"battle scene: {scene.Parts.Count} parts, {scene.Outlines.Count} outlines; meshes drawn per renderer frame {drawn}, today {todayDrawn}");
         Console.WriteLine($"draw calls per battle frame: {calls}{(renderer.Calls.LastFrameOverflowed ? " or more" : "")} (target <= 200), bare loop {bareCount}, today more than {todayDrawn}");
-        Console.WriteLine($"solid parts by shape: {shapeCounts}");
+        Console.WriteLine($"screen interface graphics drawn: {screenGraphics}");
+        Console.WriteLine($"solid parts by shape, full/middle/coarse mesh: {shapeCounts}{culled} out of sight");
         Console.WriteLine($"frames: {rendererTimes.Count} renderer, {bareTimes.Count} bare, {todayTimes.Count} today, after {WarmUpFrames} warm-up frames");
+        Console.WriteLine($"of a renderer frame, the host's step: {stepTicks * 1000.0 / Stopwatch.Frequency / Math.Max(steps, 1):F2} ms");
         Console.WriteLine($"renderer frame {r:F2} ms (median {Median(rendererTimes):F2}), bare loop {b:F2} ms (median {Median(bareTimes):F2}), today {t:F2} ms (median {Median(todayTimes):F2})");
-        Console.WriteLine($"ratio renderer / bare: {r / b:F3} (target <= 1.10)");
-        Console.WriteLine($"speed-up over today: {t / r:F2}x (target >= 3)");
-        Console.WriteLine($"allocated per renderer frame: {allocated / (double)rendererTimes.Count:F1} bytes (target 0)");
+        // Medians: a shared machine's other work lands on some frames, and a median is not dragged by them.
+        var rm = Median(rendererTimes);
+        Console.WriteLine($"ratio renderer / bare: {rm / Median(bareTimes):F3} of medians, {r / b:F3} of means (target <= 1.10)");
+        Console.WriteLine($"speed-up over today: {Median(todayTimes) / rm:F2}x of medians, {t / r:F2}x of means (target >= 3)");
+        Console.WriteLine($"allocated per renderer frame: {allocated / (double)rendererTimes.Count:F1} bytes (target 0), of which the host's step {stepBytes / (double)rendererTimes.Count:F1}");
         return 0;
     }
 
+    private static long stepBytes;
+    private static long stepTicks;
+    private static int steps;
+
     private static void Frame(EngineHost host, GameRenderer renderer)
     {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var started = Stopwatch.GetTimestamp();
         host.Step(1f / 60f);
+        stepTicks += Stopwatch.GetTimestamp() - started;
+        steps++;
+        stepBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         var box = new Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), host.Platform.screenWidth, host.Platform.screenHeight);
         Raylib.BeginDrawing();
         renderer.Draw(host, box);

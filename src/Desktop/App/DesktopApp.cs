@@ -137,6 +137,12 @@ public sealed class DesktopApp : IDisposable
             }
 
             Raylib.EndDrawing();
+            if (frame == 1)
+            {
+                // Start-up is measured by this line (the start-up benchmark reads it): the first picture shown.
+                Log.Info($"First frame shown {MillisecondsSinceStart():F0} ms after the program started.");
+            }
+
             if (last)
             {
                 h.Quit();
@@ -156,6 +162,13 @@ public sealed class DesktopApp : IDisposable
 
     /// <summary>Writes the next frame shown to <paramref name="path"/> (what F12 does, for the game's own requests).</summary>
     public void RequestScreenshot(string path) => pendingScreenshot = path;
+
+    /// <summary>Wall time since the operating system started this process.</summary>
+    public static double MillisecondsSinceStart()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
+    }
 
     public static Letterbox CurrentLetterbox(EngineHost host) =>
         new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), host.Platform.screenWidth, host.Platform.screenHeight);

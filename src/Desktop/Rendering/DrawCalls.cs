@@ -24,6 +24,7 @@ public sealed unsafe class DrawCalls : IDisposable
     private bool depthMask = true;
     private FaceCulling culling = FaceCulling.Back;
     private BlendMode blend = BlendMode.Alpha;
+    private bool blending = true;
     private bool scissor;
     private Rectangle scissorRect;
     private Rectangle viewport;
@@ -48,7 +49,7 @@ public sealed unsafe class DrawCalls : IDisposable
     private int current;
     private bool overflowed;
 
-    public DrawState State => new(depthTest, depthMask, culling, blend, scissor, scissorRect, viewport, Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
+    public DrawState State => new(depthTest, depthMask, culling, blend, blending, scissor, scissorRect, viewport, Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
 
     public void BeginFrame()
     {
@@ -58,6 +59,7 @@ public sealed unsafe class DrawCalls : IDisposable
         depthMask = true;
         culling = FaceCulling.Back;
         blend = BlendMode.Alpha;
+        blending = true;
         scissor = false;
         viewport = new Rectangle(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
     }
@@ -162,6 +164,29 @@ public sealed unsafe class DrawCalls : IDisposable
         Rlgl.SetBlendMode(mode);
     }
 
+    /// <summary>
+    /// Blending on or off. Opaque parts are drawn with it off: they cover what is behind them anyway, and a software
+    /// rasteriser saves reading back every pixel it writes.
+    /// </summary>
+    public void Blending(bool on)
+    {
+        if (on == blending)
+        {
+            return;
+        }
+
+        Flush();
+        blending = on;
+        if (on)
+        {
+            Rlgl.EnableColorBlend();
+        }
+        else
+        {
+            Rlgl.DisableColorBlend();
+        }
+    }
+
     /// <summary>Clips to a rectangle of the window, top-left origin as Raylib's scissor mode takes it; null turns clipping off.</summary>
     public void Clip(Rectangle? rect)
     {
@@ -210,6 +235,14 @@ public sealed unsafe class DrawCalls : IDisposable
 
         Apply(state.Culling);
         Rlgl.SetBlendMode(state.Blend);
+        if (state.Blending)
+        {
+            Rlgl.EnableColorBlend();
+        }
+        else
+        {
+            Rlgl.DisableColorBlend();
+        }
         var v = state.Viewport;
         Rlgl.Viewport((int)v.X, (int)v.Y, (int)v.Width, (int)v.Height);
         if (state.Scissor)

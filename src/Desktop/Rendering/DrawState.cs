@@ -19,6 +19,7 @@ public readonly record struct DrawState(
     bool DepthMask,
     FaceCulling Culling,
     Raylib_cs.BlendMode Blend,
+    bool Blending,
     bool Scissor,
     Raylib_cs.Rectangle ScissorRect,
     Raylib_cs.Rectangle Viewport,

@@ -48,7 +48,7 @@ public sealed class GameRenderer : IDisposable
         var camera = scene.MainCamera;
         if (camera is not null)
         {
-            DrawSky(camera, box);
+            // The sky is drawn by the 3D pass behind everything opaque, so only the pixels it shows are filled.
             World.Draw(scene, camera, box, Raylib.GetRenderHeight(), ui, Canvases);
         }
 
@@ -58,13 +58,6 @@ public sealed class GameRenderer : IDisposable
         }
 
         Calls.EndFrame();
-    }
-
-    private static void DrawSky(Camera camera, in Letterbox box)
-    {
-        var top = RaylibSpace.Color(camera.backgroundColor with { a = 1f });
-        var bottom = camera.horizonColor.a > 0f ? RaylibSpace.Color(camera.horizonColor with { a = 1f }) : top;
-        Raylib.DrawRectangleGradientV(box.X, box.Y, box.Width, box.Height, top, bottom);
     }
 
     public void Dispose()

@@ -23,6 +23,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly DrawCalls calls;
     private readonly Shader litShader;
     private readonly Shader outlineShader;
+    private readonly Shader vertexLitShader;
+    private readonly LightUniforms perPixel;
+    private readonly LightUniforms perVertex;
     private readonly EffectBatch batch;
     private readonly Text3DRenderer texts;
     private readonly InstancedShape[] shapes;
@@ -30,20 +33,16 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly MeshInstances[] hulls;
     private readonly MeshInstances run = new();
 
-    private readonly int lightDirectionLoc;
-    private readonly int lightColorLoc;
-    private readonly int ambientLoc;
-    private readonly int viewPositionLoc;
-    private readonly int rimLoc;
-    private readonly int fogColorLoc;
-    private readonly int fogRangeLoc;
-    private readonly int litViewLoc;
-    private readonly int litProjectionLoc;
     private readonly int outlineViewLoc;
     private readonly int outlineProjectionLoc;
 
     private MeshPart[] seeThrough = new MeshPart[64];
     private float[] seeThroughDepth = new float[64];
+    private int[] seeThroughSlot = new int[64];
+    private ulong[] opaqueKeys = new ulong[1024];
+    private Matrix4x4[] opaqueWorld = new Matrix4x4[1024];
+    private MeshPart[] opaqueParts = new MeshPart[1024];
+    private int opaqueCount;
     private int seeThroughCount;
     private SpriteRenderer[] sortedSprites = new SpriteRenderer[256];
     private ulong[] spriteKeys = new ulong[256];
@@ -58,32 +57,31 @@ public sealed unsafe class WorldRenderer : IDisposable
         this.calls = calls;
         litShader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
         outlineShader = Raylib.LoadShaderFromMemory(ShaderSources.OutlineVertex, ShaderSources.OutlineFragment);
-        if (litShader.Id == Rlgl.GetShaderIdDefault() || outlineShader.Id == Rlgl.GetShaderIdDefault())
+        vertexLitShader = Raylib.LoadShaderFromMemory(ShaderSources.VertexLitVertex, ShaderSources.VertexLitFragment);
+        if (litShader.Id == Rlgl.GetShaderIdDefault() || outlineShader.Id == Rlgl.GetShaderIdDefault() || vertexLitShader.Id == Rlgl.GetShaderIdDefault())
         {
             throw new InvalidOperationException("The 3D shaders did not compile (GLSL 330 is needed; see Raylib's log above).");
         }
 
-        lightDirectionLoc = Raylib.GetShaderLocation(litShader, "lightDirection");
-        lightColorLoc = Raylib.GetShaderLocation(litShader, "lightColor");
-        ambientLoc = Raylib.GetShaderLocation(litShader, "ambientColor");
-        viewPositionLoc = Raylib.GetShaderLocation(litShader, "viewPosition");
-        rimLoc = Raylib.GetShaderLocation(litShader, "rimStrength");
-        fogColorLoc = Raylib.GetShaderLocation(litShader, "fogColor");
-        fogRangeLoc = Raylib.GetShaderLocation(litShader, "fogRange");
-        litViewLoc = Raylib.GetShaderLocation(litShader, "matView");
-        litProjectionLoc = Raylib.GetShaderLocation(litShader, "matProjection");
+        perPixel = new LightUniforms(litShader);
+        perVertex = new LightUniforms(vertexLitShader);
         outlineViewLoc = Raylib.GetShaderLocation(outlineShader, "matView");
         outlineProjectionLoc = Raylib.GetShaderLocation(outlineShader, "matProjection");
 
+        // One instanced mesh per shape and level of detail; a shape without coarser meshes shares its full one.
         var kinds = Enum.GetValues<PrimitiveShape>();
-        shapes = new InstancedShape[kinds.Length];
-        solid = new MeshInstances[kinds.Length];
-        hulls = new MeshInstances[kinds.Length];
+        shapes = new InstancedShape[kinds.Length * PrimitiveMeshes.Details];
+        solid = new MeshInstances[shapes.Length];
+        hulls = new MeshInstances[shapes.Length];
         foreach (var kind in kinds)
         {
-            shapes[(int)kind] = new InstancedShape(PrimitiveMeshes.Build(kind));
-            solid[(int)kind] = new MeshInstances();
-            hulls[(int)kind] = new MeshInstances();
+            for (var d = 0; d < PrimitiveMeshes.Details; d++)
+            {
+                var at = Slot(kind, d);
+                shapes[at] = d > 0 && !PrimitiveMeshes.HasDetails(kind) ? shapes[Slot(kind, 0)] : new InstancedShape(PrimitiveMeshes.Build(kind, d));
+                solid[at] = new MeshInstances();
+                hulls[at] = new MeshInstances();
+            }
         }
 
         batch = new EffectBatch(atlas.Texture);
@@ -93,8 +91,14 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Parts drawn last frame (solid, see-through, mesh particles and outline hulls), for the benchmark and tests.</summary>
     public int DrawnMeshes { get; private set; }
 
-    /// <summary>The solid parts of the last frame, by shape: what a bare loop draws to compare with.</summary>
+    /// <summary>The solid parts of the last frame, by shape and level of detail (<see cref="Slot"/>).</summary>
     public ReadOnlySpan<MeshInstances> SolidInstances => solid;
+
+    /// <summary>Parts left out last frame because the camera could not see them.</summary>
+    public int CulledParts { get; private set; }
+
+    /// <summary>Where a shape at a level of detail sits among the instance lists.</summary>
+    public static int Slot(PrimitiveShape shape, int detail) => ((int)shape * PrimitiveMeshes.Details) + detail;
 
     /// <summary>Draws the scene into the letterboxed viewport. The caller has cleared the picture area.</summary>
     public void Draw(RenderSystem scene, Camera camera, in Letterbox box, int framebufferHeight, UISystem? ui = null, UiRenderer? canvases = null)
@@ -103,9 +107,12 @@ public sealed unsafe class WorldRenderer : IDisposable
         DrawnMeshes = 0;
         Begin(view, box, framebufferHeight);
         SetLighting(scene, view);
-        GatherParts(scene, view);
-        DrawAll(litShader, solid);
-        DrawOutlines(scene);
+        GatherParts(scene, view, new ViewCulling(view, box.Height));
+        calls.Blending(false);
+        DrawSolid();
+        DrawOutlines(scene, new ViewCulling(view, box.Height));
+        DrawSky(view);
+        calls.Blending(true);
         calls.Cull(FaceCulling.None);
         calls.Depth(true, false);
         DrawShadows(scene);
@@ -159,20 +166,23 @@ public sealed unsafe class WorldRenderer : IDisposable
         var color = light is null ? new EColor(0.78f, 0.75f, 0.69f) : light.color * light.intensity;
         var ambient = light is null ? new EColor(0.36f, 0.4f, 0.52f) : light.ambientColor;
         var rim = light?.rimStrength ?? 0.35f;
-        Raylib.SetShaderValue(litShader, lightDirectionLoc, RaylibSpace.Point(direction), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(litShader, lightColorLoc, new Vector3(color.r, color.g, color.b), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(litShader, ambientLoc, new Vector3(ambient.r, ambient.g, ambient.b), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(litShader, viewPositionLoc, RaylibSpace.Point(view.Eye), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(litShader, rimLoc, rim, ShaderUniformDataType.Float);
         var camera = view.Camera;
         var fog = camera.backgroundColor;
-        Raylib.SetShaderValue(litShader, fogColorLoc, new Vector3(fog.r, fog.g, fog.b), ShaderUniformDataType.Vec3);
         var fogRange = camera.fogEnd > camera.fogStart ? new Vector2(camera.fogStart, camera.fogEnd) : new Vector2(1e9f, 2e9f);
-        Raylib.SetShaderValue(litShader, fogRangeLoc, fogRange, ShaderUniformDataType.Vec2);
+        var sun = new LightUniforms.Values(
+            Vector3.Normalize(RaylibSpace.Point(direction)),
+            new Vector3(color.r, color.g, color.b),
+            new Vector3(ambient.r, ambient.g, ambient.b),
+            RaylibSpace.Point(view.Eye),
+            rim,
+            new Vector3(fog.r, fog.g, fog.b),
+            fogRange);
+        perPixel.Set(sun);
+        perVertex.Set(sun);
     }
 
     /// <summary>Opaque parts into their shape's instances; see-through ones aside with their depth for sorting.</summary>
-    private void GatherParts(RenderSystem scene, in FrameView view)
+    private void GatherParts(RenderSystem scene, in FrameView view, in ViewCulling culling)
     {
         for (var s = 0; s < solid.Length; s++)
         {
@@ -180,31 +190,95 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
 
         seeThroughCount = 0;
+        opaqueCount = 0;
+        CulledParts = 0;
         var parts = scene.Parts;
         for (var i = 0; i < parts.Count; i++)
         {
             var part = parts[i];
             var alpha = part.color.a;
-            if (alpha >= 0.999f)
+            if (alpha <= 0.001f)
             {
-                solid[(int)part.shape].Add(part.transform.localToWorldMatrix, part.color, part.emission, 0f);
                 continue;
             }
 
-            if (alpha > 0.001f)
+            var world = part.transform.localToWorldMatrix;
+            var detail = culling.Detail(world.Translation, ViewCulling.Radius(part.shape, world));
+            if (detail < 0)
+            {
+                CulledParts++;
+                continue;
+            }
+
+            if (alpha >= 0.999f)
+            {
+                if (opaqueCount == opaqueKeys.Length)
+                {
+                    Array.Resize(ref opaqueKeys, opaqueCount * 2);
+                    Array.Resize(ref opaqueWorld, opaqueCount * 2);
+                    Array.Resize(ref opaqueParts, opaqueCount * 2);
+                }
+
+                opaqueKeys[opaqueCount] = DepthKey.NearFirst(Slot(part.shape, detail), Vector3.Dot(world.Translation - view.Eye, view.Forward), opaqueCount);
+                opaqueWorld[opaqueCount] = world;
+                opaqueParts[opaqueCount] = part;
+                opaqueCount++;
+                continue;
+            }
+
             {
                 if (seeThroughCount == seeThrough.Length)
                 {
                     Array.Resize(ref seeThrough, seeThroughCount * 2);
                     Array.Resize(ref seeThroughDepth, seeThroughCount * 2);
+                    Array.Resize(ref seeThroughSlot, seeThroughCount * 2);
                 }
 
                 seeThrough[seeThroughCount] = part;
-                seeThroughDepth[seeThroughCount] = Vector3.Dot(part.transform.position - view.Eye, view.Forward);
+                seeThroughDepth[seeThroughCount] = Vector3.Dot(world.Translation - view.Eye, view.Forward);
+                seeThroughSlot[seeThroughCount] = Slot(part.shape, detail);
                 seeThroughCount++;
             }
         }
+
+        // By mesh, then nearest first: what a crowd hides is rejected by depth before it is lit.
+        Array.Sort(opaqueKeys, 0, opaqueCount);
+        for (var i = 0; i < opaqueCount; i++)
+        {
+            var key = opaqueKeys[i];
+            var at = (int)(key & 0xFFFFFFu);
+            var part = opaqueParts[at];
+            solid[(int)(key >> 56)].Add(opaqueWorld[at], part.color, part.emission, 0f);
+            opaqueParts[at] = null!;
+        }
     }
+
+    /// <summary>
+    /// The opaque parts: the full and middle meshes lit per pixel, the coarse ones (parts a few pixels across) lit
+    /// per vertex, one instanced draw per mesh.
+    /// </summary>
+    private void DrawSolid()
+    {
+        calls.Flush();
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var shader = pass == 0 ? litShader : vertexLitShader;
+            Enable(shader);
+            for (var s = 0; s < solid.Length; s++)
+            {
+                if ((s % PrimitiveMeshes.Details >= PerVertexFrom) == (pass == 1))
+                {
+                    calls.Instanced(shapes[s], shader, solid[s]);
+                    DrawnMeshes += solid[s].Count;
+                }
+            }
+
+            Rlgl.DisableShader();
+        }
+    }
+
+    /// <summary>Levels of detail from this one on are lit per vertex.</summary>
+    private const int PerVertexFrom = 2;
 
     /// <summary>One instanced draw per shape with <paramref name="shader"/>, the camera's matrices set on it.</summary>
     private void DrawAll(Shader shader, MeshInstances[] lists)
@@ -223,12 +297,12 @@ public sealed unsafe class WorldRenderer : IDisposable
     private void Enable(Shader shader)
     {
         Rlgl.EnableShader(shader.Id);
-        var lit = shader.Id == litShader.Id;
-        Rlgl.SetUniformMatrix(lit ? litViewLoc : outlineViewLoc, Rlgl.GetMatrixModelview());
-        Rlgl.SetUniformMatrix(lit ? litProjectionLoc : outlineProjectionLoc, Rlgl.GetMatrixProjection());
+        var (view, projection) = shader.Id == litShader.Id ? perPixel.Camera : shader.Id == vertexLitShader.Id ? perVertex.Camera : (outlineViewLoc, outlineProjectionLoc);
+        Rlgl.SetUniformMatrix(view, Rlgl.GetMatrixModelview());
+        Rlgl.SetUniformMatrix(projection, Rlgl.GetMatrixProjection());
     }
 
-    private void DrawOutlines(RenderSystem scene)
+    private void DrawOutlines(RenderSystem scene, in ViewCulling culling)
     {
         var outlines = scene.Outlines;
         if (outlines.Count == 0)
@@ -253,7 +327,12 @@ public sealed unsafe class WorldRenderer : IDisposable
                     continue;
                 }
 
-                hulls[(int)part.shape].Add(part.transform.localToWorldMatrix, outline.color, 0f, outline.width);
+                var world = part.transform.localToWorldMatrix;
+                var detail = culling.Detail(world.Translation, ViewCulling.Radius(part.shape, world) + outline.width);
+                if (detail >= 0)
+                {
+                    hulls[Slot(part.shape, detail)].Add(world, outline.color, 0f, outline.width);
+                }
             }
         }
 
@@ -261,6 +340,42 @@ public sealed unsafe class WorldRenderer : IDisposable
         calls.Cull(FaceCulling.Front);
         DrawAll(outlineShader, hulls);
         calls.Cull(FaceCulling.Back);
+    }
+
+    /// <summary>
+    /// The sky's gradient (background colour at the top, horizon colour at the bottom) on a quad filling the view at
+    /// the far plane, drawn after the opaque parts with the depth test on: a pixel the scene already covers is
+    /// rejected before it is filled, and what shows is what a sky painted first would have shown.
+    /// </summary>
+    private void DrawSky(in FrameView view)
+    {
+        var camera = view.Camera;
+        var top = RaylibSpace.Color(camera.backgroundColor with { a = 1f });
+        var bottom = camera.horizonColor.a > 0f ? RaylibSpace.Color(camera.horizonColor with { a = 1f }) : top;
+        var distance = camera.farClipPlane * 0.999f;
+        var halfHeight = distance * MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad);
+        var halfWidth = halfHeight * camera.aspect;
+        var centre = view.Eye + (view.Forward * distance);
+        var right = view.Right * halfWidth;
+        var up = view.Up * halfHeight;
+        calls.Cull(FaceCulling.None);
+        calls.Depth(true, false);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        SkyCorner(centre - right + up, top);
+        SkyCorner(centre - right - up, bottom);
+        SkyCorner(centre + right - up, bottom);
+        SkyCorner(centre + right + up, top);
+        Rlgl.End();
+        calls.Depth(true, true);
+        calls.Cull(FaceCulling.Back);
+    }
+
+    private static void SkyCorner(Vector3 p, RColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex3f(-p.X, p.Y, p.Z);
     }
 
     private void DrawShadows(RenderSystem scene)
@@ -311,27 +426,31 @@ public sealed unsafe class WorldRenderer : IDisposable
             partKeys[i] = DepthKey.FarFirst(seeThroughDepth[i], i);
         }
 
-        Array.Sort(partKeys, seeThrough, 0, seeThroughCount);
+        // The keys carry each part's place in the gathered lists in their low bits; sort them alone.
+        Array.Sort(partKeys, 0, seeThroughCount);
         calls.Flush();
         Enable(litShader);
         run.Clear();
-        var runShape = seeThrough[0].shape;
+        var runSlot = seeThroughSlot[(int)(uint)partKeys[0]];
         for (var i = 0; i < seeThroughCount; i++)
         {
-            var part = seeThrough[i];
-            if (part.shape != runShape)
+            var at = (int)(uint)partKeys[i];
+            var part = seeThrough[at];
+            var slot = seeThroughSlot[at];
+            if (slot != runSlot)
             {
-                calls.Instanced(shapes[(int)runShape], litShader, run);
+                calls.Instanced(shapes[runSlot], litShader, run);
                 run.Clear();
-                runShape = part.shape;
+                runSlot = slot;
             }
 
             run.Add(part.transform.localToWorldMatrix, part.color, part.emission, 0f);
             DrawnMeshes++;
         }
 
-        calls.Instanced(shapes[(int)runShape], litShader, run);
+        calls.Instanced(shapes[runSlot], litShader, run);
         Rlgl.DisableShader();
+        Array.Clear(seeThrough, 0, seeThroughCount);
     }
 
     private void DrawEffects(RenderSystem scene, in FrameView view, Engine.BlendMode mode)
@@ -475,7 +594,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         calls.Cull(FaceCulling.Back);
         calls.Depth(true, true);
         Enable(litShader);
-        calls.Instanced(shapes[(int)emitter.meshShape], litShader, run);
+        calls.Instanced(shapes[Slot(emitter.meshShape, 1)], litShader, run);
         Rlgl.DisableShader();
         DrawnMeshes += run.Count;
         calls.Cull(FaceCulling.None);
@@ -542,5 +661,6 @@ public sealed unsafe class WorldRenderer : IDisposable
 
         Raylib.UnloadShader(litShader);
         Raylib.UnloadShader(outlineShader);
+        Raylib.UnloadShader(vertexLitShader);
     }
 }
