@@ -10,6 +10,9 @@ public static class Program
     public const int ExitNoDisplay = 2;
     public const int ExitFailure = 1;
 
+    /// <summary>How long the frame loop has to obey a quit signal before the watchdog saves and ends the process.</summary>
+    public static readonly TimeSpan SignalGrace = TimeSpan.FromMilliseconds(800);
+
     public static int Main(string[] args)
     {
         var options = DesktopOptions.Parse(args, out var error);
@@ -38,21 +41,44 @@ public static class Program
             }
         }
 
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        // Every content file is read before anything opens, so a damaged one is one clear line, not a crash later.
+        try
         {
-            Console.Error.WriteLine(
-                "Monster Battle needs a desktop to open its window, but neither DISPLAY nor WAYLAND_DISPLAY is set. " +
-                "Start it from a graphical session, or under a virtual screen: xvfb-run -a dotnet run --project src/Desktop");
+            GameContent.CheckAll(GameContent.DefaultFolder);
+        }
+        catch (DataFileException ex)
+        {
+            Console.Error.WriteLine("Monster Battle cannot start: a game data file is damaged or missing: " + ex.Message);
+            return ExitFailure;
+        }
+
+        if (DisplayCheck.Problem() is { } display)
+        {
+            Console.Error.WriteLine(display);
             return ExitNoDisplay;
         }
 
         try
         {
-            using var app = new DesktopApp(options);
+            var dataFolder = DataFolder.Resolve("MonsterBattle", options.DataDir);
+            var screenshots = ScreenshotRules.For(dataFolder);
+            if (options.ScreenshotPath is not null && screenshots.Problem(options.ScreenshotPath) is { } shot)
+            {
+                Console.Error.WriteLine("--screenshot " + shot);
+                return ExitUsage;
+            }
+
+            using var instance = InstanceLock.Acquire(dataFolder);
+            using var signals = new QuitSignals(SignalGrace);
+            using var app = new DesktopApp(options, dataFolder, screenshots, signals);
             app.Open(host => SceneCatalog.Register(host, options), SceneCatalog.DefaultScene);
             app.Run();
             return 0;
+        }
+        catch (DataFileException ex)
+        {
+            Console.Error.WriteLine("Monster Battle cannot start: " + ex.Message);
+            return ExitFailure;
         }
         catch (Exception ex) when (ex is InvalidDataException or ArgumentException or IOException or InvalidOperationException)
         {

@@ -6,6 +6,7 @@ using Xunit;
 
 namespace Desktop.Tests;
 
+[Collection(EngineHostCollection.Name)]
 public sealed class InputScriptTests
 {
     [Fact]
@@ -68,9 +69,73 @@ public sealed class InputScriptTests
     [InlineData("\n0.5 key NotAKey", "s.txt:2:")]
     [InlineData("1 jump 2 3", "unknown action 'jump'")]
     [InlineData("-1 quit", "not a time")]
+    [InlineData("1e30 quit", "s.txt:1: a step's time is at most 3600")]
+    [InlineData("0 quit\n3600.5 quit", "s.txt:2:")]
+    [InlineData("0 drag 1 1 2 2 10000000", "a drag lasts at most 60")]
+    [InlineData("0 drag 1 1 2 2 NaN", "not a time")]
+    [InlineData("0 tap 1e9 5", "too far off the screen")]
+    [InlineData("0 tap Infinity 5", "too far off the screen")]
+    [InlineData("0 screenshot shot.bmp", "must name a .png file")]
+    [InlineData("0 screenshot .png", "must name a .png file")]
     public void A_bad_line_is_reported_with_its_file_and_line(string text, string expected)
     {
         var error = Assert.Throws<InvalidDataException>(() => InputScript.Parse(text, "s.txt"));
         Assert.Contains(expected, error.Message, System.StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_script_that_would_expand_past_the_step_limit_is_refused_at_the_line_that_crosses_it()
+    {
+        var text = string.Concat(System.Linq.Enumerable.Repeat("0 drag 1 1 2 2 59\n", 60));
+        var error = Assert.Throws<InvalidDataException>(() => InputScript.Parse(text, "big.txt"));
+        Assert.Contains("big.txt:57:", error.Message, System.StringComparison.Ordinal);
+        Assert.Contains("more than 200000 steps", error.Message, System.StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_file_larger_than_a_script_can_be_is_refused_before_it_is_read()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "mb-script-" + System.Guid.NewGuid().ToString("N") + ".txt");
+        try
+        {
+            using (var file = File.Create(path))
+            {
+                file.SetLength(InputScript.MaxFileBytes + 1);
+            }
+
+            var error = Assert.Throws<InvalidDataException>(() => InputScript.Load(path));
+            Assert.Contains("at most 1048576 bytes", error.Message, System.StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Theory]
+    [InlineData("shots/a.png", true)]
+    [InlineData("data/deep/b.PNG", true)]
+    [InlineData("../outside.png", false)]
+    [InlineData("shots/../../outside.png", false)]
+    [InlineData("/etc/cron.d/x.png", false)]
+    [InlineData("shots/a.bmp", false)]
+    [InlineData("shots/notes.txt", false)]
+    public void Screenshots_go_only_to_png_files_inside_the_working_or_the_data_folder(string relative, bool allowed)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "mb-rules-" + System.Guid.NewGuid().ToString("N"));
+        var rules = new ScreenshotRules(Path.Combine(root, "work"), Path.Combine(root, "work", "data"));
+        var path = Path.IsPathRooted(relative) ? relative : Path.Combine(root, "work", relative);
+
+        Assert.Equal(allowed, rules.Problem(path) is null);
+        var script = $"0 screenshot {path}\n";
+        if (allowed)
+        {
+            Assert.Single(InputScript.Parse(script, "s.txt", rules).Events);
+        }
+        else
+        {
+            var error = Assert.Throws<InvalidDataException>(() => InputScript.Parse(script, "s.txt", rules));
+            Assert.StartsWith("s.txt:1:", error.Message, System.StringComparison.Ordinal);
+        }
     }
 }

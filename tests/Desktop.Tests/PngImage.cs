@@ -1,11 +1,15 @@
 using System;
 using System.Buffers.Binary;
+using System.Collections.Generic;
 using System.IO;
 using System.IO.Compression;
 
 namespace Desktop.Tests;
 
-/// <summary>Just enough of a PNG decoder for screenshots: 8-bit RGB or RGBA, not interlaced.</summary>
+/// <summary>
+/// Just enough of a PNG decoder for screenshots (8-bit RGB or RGBA, not interlaced), and the measures the smoke
+/// tests take of them: what share of a box passes a colour test, how many pixels do, how many colours there are.
+/// </summary>
 public sealed class PngImage
 {
     private readonly byte[] rgba;
@@ -29,6 +33,61 @@ public sealed class PngImage
             var i = ((y * Width) + x) * 4;
             return (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
         }
+    }
+
+    /// <summary>A colour test: within <paramref name="tolerance"/> of the colour on each channel.</summary>
+    public static Func<(byte R, byte G, byte B, byte A), bool> Near((int R, int G, int B) colour, int tolerance) =>
+        p => Math.Abs(p.R - colour.R) <= tolerance && Math.Abs(p.G - colour.G) <= tolerance && Math.Abs(p.B - colour.B) <= tolerance;
+
+    /// <summary>
+    /// Share of the pixels of a box (fractions of the picture, top-left origin; the whole picture by default),
+    /// sampled every <paramref name="step"/>th pixel each way, that pass the test.
+    /// </summary>
+    public double Share(Func<(byte R, byte G, byte B, byte A), bool> test, float x0 = 0f, float y0 = 0f, float x1 = 1f, float y1 = 1f, int step = 2)
+    {
+        var hits = 0;
+        var all = 0;
+        for (var y = (int)(y0 * Height); y < (int)(y1 * Height); y += step)
+        {
+            for (var x = (int)(x0 * Width); x < (int)(x1 * Width); x += step)
+            {
+                all++;
+                hits += test(this[x, y]) ? 1 : 0;
+            }
+        }
+
+        return all == 0 ? 0 : hits / (double)all;
+    }
+
+    /// <summary>Pixels of a box of window pixels (top-left origin, clipped to the picture) that pass the test.</summary>
+    public int Count(int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B, byte A), bool> test)
+    {
+        var n = 0;
+        for (var y = Math.Max(0, y0); y < Math.Min(Height, y1); y++)
+        {
+            for (var x = Math.Max(0, x0); x < Math.Min(Width, x1); x++)
+            {
+                n += test(this[x, y]) ? 1 : 0;
+            }
+        }
+
+        return n;
+    }
+
+    /// <summary>Distinct colours (5 bits a channel) over every third pixel: a blank or flat frame has few.</summary>
+    public int DistinctColours()
+    {
+        var colours = new HashSet<int>();
+        for (var y = 0; y < Height; y += 3)
+        {
+            for (var x = 0; x < Width; x += 3)
+            {
+                var p = this[x, y];
+                colours.Add((p.R >> 3 << 10) | (p.G >> 3 << 5) | (p.B >> 3));
+            }
+        }
+
+        return colours.Count;
     }
 
     public static PngImage Load(string path)

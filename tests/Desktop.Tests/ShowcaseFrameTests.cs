@@ -5,6 +5,7 @@ using Xunit;
 namespace Desktop.Tests;
 
 /// <summary>The showcase scene headless: what the renderer would be handed each frame.</summary>
+[Collection(EngineHostCollection.Name)]
 public sealed class ShowcaseFrameTests
 {
     [Theory]

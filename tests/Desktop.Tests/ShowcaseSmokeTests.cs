@@ -1,7 +1,6 @@
 using System;
-using System.Collections.Generic;
-using System.IO;
 using System.Numerics;
+using System.Threading.Tasks;
 using Engine;
 using Xunit;
 
@@ -11,41 +10,26 @@ namespace Desktop.Tests;
 /// Starts the real program under a virtual screen on the showcase scene and checks what it drew. Without
 /// xvfb-run these tests are skipped and say why; .ci/run installs it.
 /// </summary>
-public sealed class ShowcaseSmokeTests : IDisposable
+[Collection(EngineHostCollection.Name)]
+public sealed class ShowcaseSmokeTests
 {
     private const int WindowWidth = 540;
     private const int WindowHeight = 960;
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "mb-smoke-" + Guid.NewGuid().ToString("N"));
-
-    public ShowcaseSmokeTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose()
+    // Move around, press the back key (it must not quit), drag over the field, then press and hold BATTLE for a
+    // picture of the pressed button, and release it (a click). The held picture goes to a folder of its own, which
+    // the program must make.
+    private static readonly SmokeSession Showcase = new("showcase", ["--scene", "showcase", "--frames", "75", "--screenshot", "final.png"], """
+        0.1 move 540 960
+        0.2 key Escape
+        0.3 drag 300 1200 700 1200 0.2
+        0.8 down 540 250
+        0.95 screenshot shots/midway.png
+        1.0 up 540 250
+        """)
     {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // a leftover temp folder does no harm
-        }
-    }
-
-    private DesktopProgram.Result RunShowcase(string script, int frames, string screenshot)
-    {
-        var scriptPath = Path.Combine(folder, "script.txt");
-        File.WriteAllText(scriptPath, script);
-        return DesktopProgram.Run(
-            [
-                "--scene", "showcase", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--script", scriptPath, "--screenshot", screenshot, "--nosound", "--seed", "1",
-                "--data-dir", Path.Combine(folder, "data"),
-            ],
-            underXvfb: true,
-            Limit);
-    }
+        Multisampled = true,
+    };
 
     /// <summary>Where the showcase puts a world point in the window, from the same scene built without a window.</summary>
     private static (int X, int Y) WindowPixelOf(Vector3 world)
@@ -57,53 +41,18 @@ public sealed class ShowcaseSmokeTests : IDisposable
         return ((int)(v.X * WindowWidth), (int)((1f - v.Y) * WindowHeight));
     }
 
-    private static int CountNear(PngImage image, (int X, int Y) centre, int half, (int R, int G, int B) color, int tolerance)
-    {
-        var count = 0;
-        for (var y = Math.Max(0, centre.Y - half); y < Math.Min(image.Height, centre.Y + half); y++)
-        {
-            for (var x = Math.Max(0, centre.X - half); x < Math.Min(image.Width, centre.X + half); x++)
-            {
-                var p = image[x, y];
-                if (Math.Abs(p.R - color.R) <= tolerance && Math.Abs(p.G - color.G) <= tolerance && Math.Abs(p.B - color.B) <= tolerance)
-                {
-                    count++;
-                }
-            }
-        }
-
-        return count;
-    }
+    private static int CountNear(PngImage image, (int X, int Y) centre, int half, (int R, int G, int B) color, int tolerance) =>
+        image.Count(centre.X - half, centre.Y - half, centre.X + half, centre.Y + half, PngImage.Near(color, tolerance));
 
     [SkippableFact]
-    public void The_showcase_draws_its_scene_and_follows_a_script()
+    public async Task The_showcase_draws_its_scene_and_follows_a_script()
     {
-        SmokeSupport.RequireXvfb();
-        var final = Path.Combine(folder, "final.png");
-        var midway = Path.Combine(folder, "shots", "midway.png");
-        var result = RunShowcase(
-            $"""
-            # move around, press the back key (it must not quit), drag over the field, then press and
-            # hold BATTLE for a picture of the pressed button, and release it (a click)
-            0.1 move 540 960
-            0.2 key Escape
-            0.3 drag 300 1200 700 1200 0.2
-            0.8 down 540 250
-            0.95 screenshot {midway}
-            1.0 up 540 250
-            """,
-            frames: 75,
-            final);
-
-        Assert.False(result.TimedOut, "the program did not finish within a minute");
-        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
-        Assert.True(File.Exists(midway), "the script's screenshot (after Escape) was not written: " + result.Output + result.Errors);
-        Assert.True(File.Exists(final), "--screenshot was not written");
-
-        var image = PngImage.Load(final);
+        var run = await Smoke.Play(Showcase);
+        var pressed = run.Shot("shots/midway.png");
+        var image = run.Shot("final.png");
         Assert.Equal((WindowWidth, WindowHeight), (image.Width, image.Height));
 
-        var distinct = SmokeSupport.DistinctColours(image);
+        var distinct = image.DistinctColours();
         Assert.True(distinct > 300, $"only {distinct} distinct colours: the frame looks blank");
 
         // The king's selection outline shows around the king, and nowhere near the grass beside the arena.
@@ -119,7 +68,6 @@ public sealed class ShowcaseSmokeTests : IDisposable
         Assert.True(g.G > g.R + 30 && g.G > g.B + 30 && g.G is > 120 and < 250, $"expected grass at {grass}, found {g}");
 
         // The BATTLE button: its own green when released, darker while held down.
-        var pressed = PngImage.Load(midway);
         var onButton = VirtualToWindow(ShowcaseCanvas.BattleButtonCentre + new Vector2(0f, 70f));
         var up = image[onButton.X, onButton.Y];
         var down = pressed[onButton.X, onButton.Y];
@@ -145,18 +93,4 @@ public sealed class ShowcaseSmokeTests : IDisposable
 
     private static (int X, int Y) VirtualToWindow(Vector2 point) =>
         ((int)(point.X * WindowWidth / 1080f), (int)((1920f - point.Y) * WindowHeight / 1920f));
-
-    [SkippableFact]
-    public void A_frame_limited_run_opens_and_closes_cleanly()
-    {
-        SmokeSupport.RequireXvfb();
-        var result = DesktopProgram.Run(
-            ["--frames", "120", "--nosound", "--data-dir", Path.Combine(folder, "data")],
-            underXvfb: true,
-            Limit);
-
-        Assert.False(result.TimedOut, "the program did not finish within a minute");
-        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
-        Assert.DoesNotContain("[error]", result.Output + result.Errors, StringComparison.Ordinal);
-    }
 }

@@ -33,6 +33,7 @@ public static class Program
 
         // A broken record stops the run here, with the loader's file, place and reason.
         var designed = new LevelFiles(options.LevelsFolder);
+        LineupFile.For(options.LineupsFile);
         Console.Error.WriteLine($"Playing levels {options.From} to {options.To} with {options.Seeds} seeds, {options.Jobs} at a time; records from {options.LevelsFolder}");
         var outcome = Runner.PlayAll(options);
         var levels = LevelSummary.Build(outcome.Visits);
@@ -43,7 +44,7 @@ public static class Program
         DifficultyChart.Save(levels, Path.Combine(options.OutFolder, "difficulty.png"));
         foreach (var t in targets)
         {
-            Console.WriteLine((t.Met ? "met     " : "NOT MET ") + t.Target + ": " + t.Detail);
+            Console.WriteLine((!t.Judged ? "n/a     " : t.Met ? "met     " : "NOT MET ") + t.Target + ": " + t.Detail);
         }
 
         Console.WriteLine("Wrote " + Path.Combine(options.OutFolder, "report.md") + " and difficulty.png");

@@ -15,7 +15,9 @@ public sealed class DesktopApp : IDisposable
     private const float FixedStepSeconds = 1f / InputScript.FramesPerSecond;
 
     private readonly DesktopOptions options;
+    private readonly string dataFolder;
     private readonly InputScript? script;
+    private readonly QuitSignals? signals;
     private EngineHost? host;
     private GameRenderer? renderer;
     private RaylibAudioDevice? audio;
@@ -26,10 +28,16 @@ public sealed class DesktopApp : IDisposable
     private string? pendingScreenshot;
     private bool scriptQuit;
 
-    public DesktopApp(DesktopOptions options)
+    /// <summary>
+    /// <paramref name="dataFolder"/> is the resolved folder of saves and screenshots; script screenshots must
+    /// satisfy <paramref name="screenshots"/>; <paramref name="signals"/>, when given, ends the run like closing.
+    /// </summary>
+    public DesktopApp(DesktopOptions options, string dataFolder, ScreenshotRules screenshots, QuitSignals? signals = null)
     {
         this.options = options;
-        script = options.ScriptPath is null ? null : InputScript.Load(options.ScriptPath);
+        this.dataFolder = dataFolder;
+        this.signals = signals;
+        script = options.ScriptPath is null ? null : InputScript.Load(options.ScriptPath, screenshots);
     }
 
     public EngineHost Host => host ?? throw new InvalidOperationException("The window is not open yet.");
@@ -40,7 +48,7 @@ public sealed class DesktopApp : IDisposable
     public void Open(Action<EngineHost> registerScenes, string defaultScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (options.NoMsaa ? 0 : ConfigFlags.Msaa4xHint));
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Monster Battle");
         if (!Raylib.IsWindowReady())
         {
@@ -58,7 +66,6 @@ public sealed class DesktopApp : IDisposable
 
         Raylib.SetTargetFPS(options.FixedStep && options.ScriptPath is null ? 0 : 60);
 
-        var dataFolder = DataFolder.Resolve("MonsterBattle", options.DataDir);
         host = new EngineHost(new HostOptions
         {
             DataFolder = dataFolder,
@@ -67,6 +74,9 @@ public sealed class DesktopApp : IDisposable
             Offline = options.Offline,
         });
         host.Platform.UrlOpener = OpenUrl;
+        var prefs = host.Prefs;
+        // Thread-safe: the store takes its own lock, and it holds everything the game has set so far.
+        signals?.SetLastResort(() => prefs.Save());
         ServicePlatform.ScreenCapture = new DesktopScreenCapture(this);
         renderer = new GameRenderer();
         host.GetSystem<UISystem>().textMeasurer = new FontTextMeasurer(renderer.Fonts);
@@ -76,6 +86,9 @@ public sealed class DesktopApp : IDisposable
             host.GetSystem<AudioSystem>().Device = audio;
         }
         registerScenes(host);
+        // The first scene may read the screen as it wakes (the game's manager fits its resolution to it): it must
+        // see this window, not the engine's default.
+        ReportResolution(host);
         var scene = options.Scene ?? defaultScene;
         if (!host.Scenes.IsRegistered(scene))
         {
@@ -93,14 +106,20 @@ public sealed class DesktopApp : IDisposable
         var screenshotTaken = false;
         while (true)
         {
-            if (Raylib.WindowShouldClose())
+            // A quit signal is a close: the same quit path, the same save.
+            if (Raylib.WindowShouldClose() || signals is { Requested: true })
             {
+                if (signals is { Requested: true })
+                {
+                    Log.Info($"{signals.SignalName} received: quitting as closing the window would.");
+                }
+
                 h.Quit();
                 break;
             }
 
             var box = CurrentLetterbox(h);
-            h.Platform.currentResolution = new Resolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Math.Max(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), 30));
+            ReportResolution(h);
             TrackFocus(h);
             if (script is not null)
             {
@@ -150,7 +169,7 @@ public sealed class DesktopApp : IDisposable
             }
         }
 
-        if (!screenshotTaken && options.ScreenshotPath is not null && !Raylib.WindowShouldClose())
+        if (!screenshotTaken && options.ScreenshotPath is not null && !Raylib.WindowShouldClose() && signals is not { Requested: true })
         {
             var box = CurrentLetterbox(h);
             Raylib.BeginDrawing();
@@ -159,6 +178,9 @@ public sealed class DesktopApp : IDisposable
             Raylib.EndDrawing();
         }
     }
+
+    private static void ReportResolution(EngineHost h) =>
+        h.Platform.currentResolution = new Resolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Math.Max(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), 30));
 
     /// <summary>Writes the next frame shown to <paramref name="path"/> (what F12 does, for the game's own requests).</summary>
     public void RequestScreenshot(string path) => pendingScreenshot = path;

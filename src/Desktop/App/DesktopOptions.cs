@@ -25,6 +25,9 @@ public sealed class DesktopOptions
 
     public bool NoSound { get; private set; }
 
+    /// <summary>Edges without multisampling: about twice the frame rate where the display draws in software.</summary>
+    public bool NoMsaa { get; private set; }
+
     public int WindowWidth { get; private set; } = DefaultWindowWidth;
 
     public int WindowHeight { get; private set; } = DefaultWindowHeight;
@@ -59,6 +62,7 @@ public sealed class DesktopOptions
         "  --fullscreen         fill the screen\n" +
         "  --offline            behave as if there were no network\n" +
         "  --nosound            no audio device, no sound\n" +
+        "  --no-msaa            no edge smoothing: faster on a weak or software-drawn display\n" +
         "  --notifications      list the reminders waiting in the data folder, then quit\n" +
         GameCommandLine.Usage;
 
@@ -84,14 +88,15 @@ public sealed class DesktopOptions
             {
                 switch (arg)
                 {
-                    case "--data-dir": o.DataDir = Value(); break;
+                    case "--data-dir": o.DataDir = DataDirValue(Value()); break;
                     case "--seed": o.Seed = ParseInt(arg, Value(), int.MinValue); break;
                     case "--frames": o.Frames = ParseInt(arg, Value(), 1); break;
-                    case "--screenshot": o.ScreenshotPath = Value(); break;
+                    case "--screenshot": o.ScreenshotPath = ScreenshotValue(Value()); break;
                     case "--script": o.ScriptPath = Value(); break;
                     case "--scene": o.Scene = Value(); break;
                     case "--offline": o.Offline = true; break;
                     case "--nosound": o.NoSound = true; break;
+                    case "--no-msaa": o.NoMsaa = true; break;
                     case "--fullscreen": o.Fullscreen = true; break;
                     case "--window": (o.WindowWidth, o.WindowHeight) = ParseSize(Value()); break;
                     case "--notifications": o.ListNotifications = true; break;
@@ -124,6 +129,45 @@ public sealed class DesktopOptions
         }
 
         return o;
+    }
+
+    /// <summary>
+    /// An empty value would silently mean the default folder and a root would scatter the game's files over the
+    /// whole disk (and a later clean-up could take the disk with them), so both are refused.
+    /// </summary>
+    private static string DataDirValue(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            throw new FormatException("--data-dir needs a folder, not an empty text; leave the option out for the default folder.");
+        }
+
+        string full;
+        try
+        {
+            full = System.IO.Path.GetFullPath(text);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or System.IO.PathTooLongException)
+        {
+            throw new FormatException($"--data-dir '{text}' is not a usable folder path: {ex.Message}");
+        }
+
+        if (string.Equals(System.IO.Path.TrimEndingDirectorySeparator(full), System.IO.Path.TrimEndingDirectorySeparator(System.IO.Path.GetPathRoot(full) ?? ""), StringComparison.Ordinal))
+        {
+            throw new FormatException($"--data-dir '{text}' is the root of a disk; give a folder of its own, such as ~/MonsterBattle.");
+        }
+
+        return text;
+    }
+
+    private static string ScreenshotValue(string text)
+    {
+        if (ScreenshotRules.ExtensionProblem(text) is { } problem)
+        {
+            throw new FormatException("--screenshot " + problem);
+        }
+
+        return text;
     }
 
     private static int ParseInt(string option, string text, int minimum)

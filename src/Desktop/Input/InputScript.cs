@@ -15,6 +15,21 @@ public sealed class InputScript
 {
     public const int FramesPerSecond = 60;
 
+    /// <summary>The largest script read; a hand-written one is a few kilobytes.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>The latest time a step may have: an hour of play.</summary>
+    public const float MaxSeconds = 3600f;
+
+    /// <summary>The longest drag, which plays one pointer move per frame.</summary>
+    public const float MaxDragSeconds = 60f;
+
+    /// <summary>The most steps a script may expand to (taps and drags make several each).</summary>
+    public const int MaxEvents = 200_000;
+
+    /// <summary>How far outside the 1080 x 1920 screen a position may lie.</summary>
+    public const float MaxCoordinate = 100_000f;
+
     private readonly List<ScriptEvent> events;
     private int next;
 
@@ -25,23 +40,43 @@ public sealed class InputScript
     /// <summary>The frame of the last step, so a run can last until the script is done.</summary>
     public int LastFrame => events.Count == 0 ? 0 : events[^1].Frame;
 
-    public static InputScript Load(string path)
+    /// <summary>
+    /// Reads a script file. Screenshot steps must name files that <paramref name="screenshots"/> allows; with
+    /// none given, any PNG name is taken (for tools that check elsewhere).
+    /// </summary>
+    public static InputScript Load(string path, ScreenshotRules? screenshots = null)
     {
         string text;
         try
         {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                throw new InvalidDataException($"Cannot read the input script '{path}': there is no such file.");
+            }
+
+            if (info.Length > MaxFileBytes)
+            {
+                throw new InvalidDataException($"The input script '{path}' is {info.Length} bytes; a script is at most {MaxFileBytes} bytes.");
+            }
+
             text = File.ReadAllText(path);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new InvalidDataException($"Cannot read the input script '{path}': {ex.Message}", ex);
         }
 
-        return Parse(text, path);
+        return Parse(text, path, screenshots);
     }
 
-    public static InputScript Parse(string text, string fileName)
+    public static InputScript Parse(string text, string fileName, ScreenshotRules? screenshots = null)
     {
+        if (text.Length > MaxFileBytes)
+        {
+            throw new InvalidDataException($"The input script '{fileName}' is {text.Length} characters long; a script is at most {MaxFileBytes}.");
+        }
+
         var events = new List<ScriptEvent>();
         var lines = text.Split('\n');
         for (var n = 0; n < lines.Length; n++)
@@ -61,7 +96,11 @@ public sealed class InputScript
 
             try
             {
-                ParseLine(words, n + 1, events);
+                ParseLine(words, n + 1, events, screenshots);
+                if (events.Count > MaxEvents)
+                {
+                    throw new FormatException($"the script makes more than {MaxEvents} steps (taps, keys and drags count a step per frame they last).");
+                }
             }
             catch (FormatException ex)
             {
@@ -81,7 +120,7 @@ public sealed class InputScript
         return new InputScript(new List<ScriptEvent>(ordered));
     }
 
-    private static void ParseLine(string[] w, int line, List<ScriptEvent> events)
+    private static void ParseLine(string[] w, int line, List<ScriptEvent> events, ScreenshotRules? screenshots)
     {
         var frame = FrameOf(w[0]);
         var verb = w.Length > 1 ? w[1].ToLowerInvariant() : throw new FormatException("a time must be followed by an action.");
@@ -116,7 +155,7 @@ public sealed class InputScript
                 Expect(w, 7, "drag X1 Y1 X2 Y2 SECONDS");
                 var from = Point(w, 2);
                 var to = Point(w, 4);
-                var steps = Math.Max(1, FrameOf(w[6]));
+                var steps = Math.Max(1, FrameOf(w[6], MaxDragSeconds, "a drag lasts"));
                 Add(frame, ScriptAction.PointerDown, from);
                 for (var i = 1; i <= steps; i++)
                 {
@@ -142,6 +181,12 @@ public sealed class InputScript
 
             case "screenshot":
                 Expect(w, 3, "screenshot FILE");
+                var problem = screenshots is null ? ScreenshotRules.ExtensionProblem(w[2]) : screenshots.Problem(w[2]);
+                if (problem is not null)
+                {
+                    throw new FormatException(problem);
+                }
+
                 Add(frame, ScriptAction.Screenshot, path: w[2]);
                 break;
             case "quit":
@@ -161,11 +206,18 @@ public sealed class InputScript
         }
     }
 
-    private static int FrameOf(string seconds)
+    private static int FrameOf(string seconds) => FrameOf(seconds, MaxSeconds, "a step's time is");
+
+    private static int FrameOf(string seconds, float limit, string what)
     {
-        if (!float.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0f || float.IsInfinity(s))
+        if (!float.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0f || !float.IsFinite(s))
         {
             throw new FormatException($"'{seconds}' is not a time in seconds (like 0.5).");
+        }
+
+        if (s > limit)
+        {
+            throw new FormatException($"{what} at most {limit.ToString(CultureInfo.InvariantCulture)} seconds, not {seconds}.");
         }
 
         return (int)MathF.Round(s * FramesPerSecond);
@@ -177,6 +229,11 @@ public sealed class InputScript
             !float.TryParse(w[at + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y))
         {
             throw new FormatException($"'{w[at]} {w[at + 1]}' is not a screen position in pixels.");
+        }
+
+        if (!float.IsFinite(x) || !float.IsFinite(y) || MathF.Abs(x) > MaxCoordinate || MathF.Abs(y) > MaxCoordinate)
+        {
+            throw new FormatException($"'{w[at]} {w[at + 1]}' is too far off the screen (positions are pixels of the 1080 x 1920 screen, within {MaxCoordinate.ToString(CultureInfo.InvariantCulture)}).");
         }
 
         return new Vector2(x, y);

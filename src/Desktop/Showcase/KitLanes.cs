@@ -26,11 +26,11 @@ public static class KitLanes
     public static MoveWithJoyStick Build()
     {
         var ground = new GameObject("KitGround");
-        ShowcaseModels.Part(ground.transform, "Grass", PrimitiveShape.Box, Color.FromHex("#74C95A"), Origin + new Vector3(0f, -0.26f, 0f), new Vector3(40f, 0.5f, 40f));
+        ModelKit.Part(ground.transform, "Grass", PrimitiveShape.Box, Color.FromHex("#74C95A"), Origin + new Vector3(0f, -0.26f, 0f), new Vector3(40f, 0.5f, 40f));
         for (var i = 0; i < Titles.Length; i++)
         {
             var c = Row(i);
-            ShowcaseModels.Part(ground.transform, "Lane" + i, PrimitiveShape.Box, i % 2 == 0 ? Color.FromHex("#EBC877") : Color.FromHex("#E2BB68"),
+            ModelKit.Part(ground.transform, "Lane" + i, PrimitiveShape.Box, i % 2 == 0 ? Color.FromHex("#EBC877") : Color.FromHex("#E2BB68"),
                 c + new Vector3(0f, -0.02f, 0f), new Vector3((HalfLength * 2f) + 1.2f, 0.06f, RowSpacing * 0.82f));
         }
 
@@ -78,7 +78,7 @@ public static class KitLanes
     }
 
     private static void Marker(string name, Vector3 at, Color color, float size = 0.22f) =>
-        ShowcaseModels.Part(new GameObject(name).transform, "Marker", PrimitiveShape.Sphere, color, at + new Vector3(0f, size * 0.5f, 0f), new Vector3(size)).emission = 0.4f;
+        ModelKit.Part(new GameObject(name).transform, "Marker", PrimitiveShape.Sphere, color, at + new Vector3(0f, size * 0.5f, 0f), new Vector3(size)).emission = 0.4f;
 
     private static void Straight(int row)
     {
@@ -117,7 +117,7 @@ public static class KitLanes
     {
         var (figure, driver) = Figure(row, ShowcaseScene.Palette[4], 2);
         var orb = new GameObject("KitTarget");
-        ShowcaseModels.Part(orb.transform, "Core", PrimitiveShape.Sphere, Color.FromHex("#9CFFEA"), Vector3.Zero, new Vector3(0.32f)).emission = 1f;
+        ModelKit.Glow(orb.transform, "Core", PrimitiveShape.Sphere, Color.FromHex("#9CFFEA"), Vector3.Zero, new Vector3(0.32f));
         var swing = orb.AddComponent<Swinging>();
         swing.from = Row(row) + new Vector3(-0.4f, 0.35f, 0f);
         swing.to = Row(row) + new Vector3(HalfLength, 0.35f, 0f);

@@ -6,24 +6,6 @@ namespace Desktop;
 /// <summary>The little figures of the showcase: round monsters with big eyes, trees, a rock.</summary>
 public static class ShowcaseModels
 {
-    /// <summary>A part as a child of <paramref name="parent"/>, placed in its space.</summary>
-    public static MeshPart Part(Transform parent, string name, PrimitiveShape shape, Color color, Vector3 position, Vector3 scale, Vector3? euler = null)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = position;
-        go.transform.localScale = scale;
-        if (euler is { } e)
-        {
-            go.transform.localRotation = Rotations.Euler(e);
-        }
-
-        var part = go.AddComponent<MeshPart>();
-        part.shape = shape;
-        part.color = color;
-        return part;
-    }
-
     /// <summary>
     /// A monster of six parts: a body, a belly, two eyes and two pupils. <paramref name="kind"/> changes the body
     /// (round, tall, boxy) so colours also differ in shape.
@@ -42,15 +24,15 @@ public static class ShowcaseModels
             1 => (PrimitiveShape.Capsule, new Vector3(0.9f, 0.55f, 0.9f), 0.6f),
             _ => (PrimitiveShape.Box, new Vector3(0.95f, 0.9f, 0.9f), 0.47f),
         };
-        var body = Part(t, "Body", shape, color, new Vector3(0f, bodyY, 0f), bodyScale);
+        var body = ModelKit.Part(t, "Body", shape, color, new Vector3(0f, bodyY, 0f), bodyScale);
         body.castShadow = true;
-        Part(t, "Belly", PrimitiveShape.Sphere, color.Shade(1.45f), new Vector3(0f, bodyY - 0.12f, 0.3f), new Vector3(0.62f, 0.55f, 0.4f));
+        ModelKit.Part(t, "Belly", PrimitiveShape.Sphere, color.Shade(1.45f), new Vector3(0f, bodyY - 0.12f, 0.3f), new Vector3(0.62f, 0.55f, 0.4f));
         var eyeY = bodyY + 0.14f;
         for (var side = -1; side <= 1; side += 2)
         {
-            var eye = Part(t, side < 0 ? "EyeL" : "EyeR", PrimitiveShape.Sphere, new Color(1f, 1f, 1f), new Vector3(side * 0.22f, eyeY, 0.42f), new Vector3(0.34f, 0.38f, 0.22f));
+            var eye = ModelKit.Part(t, side < 0 ? "EyeL" : "EyeR", PrimitiveShape.Sphere, new Color(1f, 1f, 1f), new Vector3(side * 0.22f, eyeY, 0.42f), new Vector3(0.34f, 0.38f, 0.22f));
             eye.emission = 0.35f;
-            var pupil = Part(t, side < 0 ? "PupilL" : "PupilR", PrimitiveShape.Sphere, new Color(0.08f, 0.08f, 0.14f), new Vector3(side * 0.2f, eyeY - 0.02f, 0.52f), new Vector3(0.17f, 0.2f, 0.08f));
+            var pupil = ModelKit.Part(t, side < 0 ? "PupilL" : "PupilR", PrimitiveShape.Sphere, new Color(0.08f, 0.08f, 0.14f), new Vector3(side * 0.2f, eyeY - 0.02f, 0.52f), new Vector3(0.17f, 0.2f, 0.08f));
             pupil.emission = 0.1f;
         }
 
@@ -63,7 +45,7 @@ public static class ShowcaseModels
         var t = monster.transform.Find("Model")!;
         for (var side = -1; side <= 1; side += 2)
         {
-            Part(t, "Horn", PrimitiveShape.Cone, color, new Vector3(side * 0.3f, 1.1f, 0f), new Vector3(0.18f, 0.34f, 0.18f), new Vector3(0f, 0f, -side * 18f));
+            ModelKit.Part(t, "Horn", PrimitiveShape.Cone, color, new Vector3(side * 0.3f, 1.1f, 0f), new Vector3(0.18f, 0.34f, 0.18f), new Vector3(0f, 0f, -side * 18f));
         }
     }
 
@@ -71,14 +53,14 @@ public static class ShowcaseModels
     {
         var t = monster.transform.Find("Model")!;
         var gold = new Color(1f, 0.8f, 0.2f);
-        Part(t, "Crown", PrimitiveShape.Cylinder, gold, new Vector3(0f, 1.08f, 0f), new Vector3(0.5f, 0.16f, 0.5f)).emission = 0.15f;
+        ModelKit.Part(t, "Crown", PrimitiveShape.Cylinder, gold, new Vector3(0f, 1.08f, 0f), new Vector3(0.5f, 0.16f, 0.5f)).emission = 0.15f;
         for (var i = 0; i < 5; i++)
         {
             var a = i * Mathf.PI * 2f / 5f;
-            Part(t, "Spike", PrimitiveShape.Cone, gold, new Vector3(Mathf.Cos(a) * 0.21f, 1.25f, Mathf.Sin(a) * 0.21f), new Vector3(0.12f, 0.2f, 0.12f)).emission = 0.15f;
+            ModelKit.Part(t, "Spike", PrimitiveShape.Cone, gold, new Vector3(Mathf.Cos(a) * 0.21f, 1.25f, Mathf.Sin(a) * 0.21f), new Vector3(0.12f, 0.2f, 0.12f)).emission = 0.15f;
         }
 
-        Part(t, "Jewel", PrimitiveShape.Sphere, new Color(0.95f, 0.2f, 0.35f), new Vector3(0f, 1.08f, 0.25f), new Vector3(0.1f, 0.1f, 0.06f)).emission = 0.4f;
+        ModelKit.Part(t, "Jewel", PrimitiveShape.Sphere, new Color(0.95f, 0.2f, 0.35f), new Vector3(0f, 1.08f, 0.25f), new Vector3(0.1f, 0.1f, 0.06f)).emission = 0.4f;
     }
 
     public static GameObject Tree(Vector3 position, float size)
@@ -87,9 +69,9 @@ public static class ShowcaseModels
         root.transform.position = position;
         root.transform.localScale = new Vector3(size);
         var t = root.transform;
-        Part(t, "Trunk", PrimitiveShape.Cylinder, new Color(0.55f, 0.36f, 0.22f), new Vector3(0f, 0.35f, 0f), new Vector3(0.25f, 0.7f, 0.25f));
-        Part(t, "Leaves", PrimitiveShape.Cone, new Color(0.2f, 0.62f, 0.32f), new Vector3(0f, 1.15f, 0f), new Vector3(1.1f, 1.1f, 1.1f)).castShadow = true;
-        Part(t, "Top", PrimitiveShape.Cone, new Color(0.28f, 0.72f, 0.38f), new Vector3(0f, 1.7f, 0f), new Vector3(0.8f, 0.8f, 0.8f));
+        ModelKit.Part(t, "Trunk", PrimitiveShape.Cylinder, new Color(0.55f, 0.36f, 0.22f), new Vector3(0f, 0.35f, 0f), new Vector3(0.25f, 0.7f, 0.25f));
+        ModelKit.Part(t, "Leaves", PrimitiveShape.Cone, new Color(0.2f, 0.62f, 0.32f), new Vector3(0f, 1.15f, 0f), new Vector3(1.1f, 1.1f, 1.1f)).castShadow = true;
+        ModelKit.Part(t, "Top", PrimitiveShape.Cone, new Color(0.28f, 0.72f, 0.38f), new Vector3(0f, 1.7f, 0f), new Vector3(0.8f, 0.8f, 0.8f));
         return root;
     }
 
@@ -97,7 +79,7 @@ public static class ShowcaseModels
     {
         var root = new GameObject("Rock");
         root.transform.position = position;
-        Part(root.transform, "Stone", PrimitiveShape.Sphere, new Color(0.6f, 0.62f, 0.68f), new Vector3(0f, size * 0.3f, 0f), new Vector3(size, size * 0.7f, size * 0.85f), new Vector3(0f, 25f, 8f));
+        ModelKit.Part(root.transform, "Stone", PrimitiveShape.Sphere, new Color(0.6f, 0.62f, 0.68f), new Vector3(0f, size * 0.3f, 0f), new Vector3(size, size * 0.7f, size * 0.85f), new Vector3(0f, 25f, 8f));
         return root;
     }
 }

@@ -89,9 +89,9 @@ public static class ShowcaseScene
 
         var ground = new GameObject("Ground");
         var grassSize = MathF.Max(34f, radius * 5f);
-        ShowcaseModels.Part(ground.transform, "Grass", PrimitiveShape.Cylinder, Color.FromHex("#6CC551"), new Vector3(0f, -0.25f, 0f), new Vector3(grassSize, 0.5f, grassSize));
-        ShowcaseModels.Part(ground.transform, "Arena", PrimitiveShape.Cylinder, Color.FromHex("#EBC877"), new Vector3(0f, -0.2f, 0f), new Vector3((radius * 2f) + 2.2f, 0.44f, (radius * 2f) + 2.2f));
-        ShowcaseModels.Part(ground.transform, "Rim", PrimitiveShape.Torus, Color.FromHex("#D9A24E"), new Vector3(0f, 0.02f, 0f), new Vector3((radius * 2f) + 2.6f, 0.6f, (radius * 2f) + 2.6f));
+        ModelKit.Part(ground.transform, "Grass", PrimitiveShape.Cylinder, Color.FromHex("#6CC551"), new Vector3(0f, -0.25f, 0f), new Vector3(grassSize, 0.5f, grassSize));
+        ModelKit.Part(ground.transform, "Arena", PrimitiveShape.Cylinder, Color.FromHex("#EBC877"), new Vector3(0f, -0.2f, 0f), new Vector3((radius * 2f) + 2.2f, 0.44f, (radius * 2f) + 2.2f));
+        ModelKit.Part(ground.transform, "Rim", PrimitiveShape.Torus, Color.FromHex("#D9A24E"), new Vector3(0f, 0.02f, 0f), new Vector3((radius * 2f) + 2.6f, 0.6f, (radius * 2f) + 2.6f));
 
         var random = new RandomState(7);
         for (var i = 0; i < 14; i++)
@@ -203,14 +203,10 @@ public static class ShowcaseScene
         sparkles.transform.position = KingPosition + new Vector3(0f, 0.2f, 0f);
         var fx = sparkles.AddComponent<ParticleEmitter>();
         fx.rateOverTime = 45f;
-        fx.startLifetime = new FloatRange(0.9f, 1.6f);
-        fx.startSpeed = new FloatRange(2.2f, 3.6f);
-        fx.startSize = new FloatRange(0.18f, 0.34f);
+        fx.Emits(speed: new(2.2f, 3.6f), lifetime: new(0.9f, 1.6f), size: new(0.18f, 0.34f), color: Color.FromHex("#FFF6A8"), alt: Color.FromHex("#FFB347"));
         fx.coneAngle = 28f;
         fx.shapeRadius = 0.9f;
         fx.gravityModifier = 0.25f;
-        fx.startColor = Color.FromHex("#FFF6A8");
-        fx.startColorAlt = Color.FromHex("#FFB347");
         fx.endColor = new Color(1f, 0.6f, 0.4f);
         fx.endSizeScale = 0.3f;
         fx.fadeIn = 0.1f;
@@ -225,16 +221,12 @@ public static class ShowcaseScene
         burst.rateOverTime = 0f;
         burst.duration = 1.6f;
         burst.AddBurst(0f, 36);
-        burst.startLifetime = new FloatRange(1.2f, 1.6f);
-        burst.startSpeed = new FloatRange(3f, 5f);
+        burst.Emits(speed: new(3f, 5f), lifetime: new(1.2f, 1.6f), size: new(0.14f, 0.2f), color: Color.FromHex("#FF5A8A"), alt: Color.FromHex("#5AD1FF"));
         burst.coneAngle = 40f;
         burst.gravityModifier = 0.6f;
         burst.drag = 0.6f;
-        burst.startSize = new FloatRange(0.14f, 0.2f);
         burst.renderMode = ParticleRenderMode.Mesh;
         burst.meshShape = PrimitiveShape.Box;
-        burst.startColor = Color.FromHex("#FF5A8A");
-        burst.startColorAlt = Color.FromHex("#5AD1FF");
         burst.angularVelocity = new FloatRange(200f, 500f);
         burst.startRotation = new FloatRange(0f, 360f);
         burst.fadeOut = 0f;
@@ -244,7 +236,7 @@ public static class ShowcaseScene
         var orbit = orb.AddComponent<Orbiting>();
         orbit.centre = KingPosition + new Vector3(0f, 1.4f, 0f);
         orbit.radius = 2.1f;
-        ShowcaseModels.Part(orb.transform, "Core", PrimitiveShape.Sphere, Color.FromHex("#9CFFEA"), Vector3.Zero, new Vector3(0.3f)).emission = 1f;
+        ModelKit.Glow(orb.transform, "Core", PrimitiveShape.Sphere, Color.FromHex("#9CFFEA"), Vector3.Zero, new Vector3(0.3f));
         var trail = orb.AddComponent<TrailRenderer>();
         trail.time = 0.45f;
         trail.startWidth = 0.28f;

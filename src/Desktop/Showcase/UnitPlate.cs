@@ -19,35 +19,10 @@ public static class UnitPlate
         canvas.renderMode = RenderMode.WorldSpace;
         plateObject.AddComponent<FacingCamera>();
 
-        var back = RectTransform.Create("Back", plate);
-        back.anchorMin = Vector2.Zero;
-        back.anchorMax = Vector2.One;
-        back.sizeDelta = Vector2.Zero;
-        var backImage = back.gameObject.AddComponent<Image>();
-        backImage.color = new Color(0.08f, 0.06f, 0.16f, 0.85f);
-        backImage.cornerRadius = 32f;
-        backImage.raycastTarget = false;
-
-        var badge = RectTransform.Create("Badge", plate);
-        badge.anchorMin = new Vector2(0f, 0.5f);
-        badge.anchorMax = new Vector2(0f, 0.5f);
-        badge.sizeDelta = new Vector2(64f, 64f);
-        badge.anchoredPosition = new Vector2(32f, 0f);
-        var badgeImage = badge.gameObject.AddComponent<Image>();
-        badgeImage.color = Color.FromHex("#FFC93C");
-        badgeImage.cornerRadius = 32f;
-        badgeImage.raycastTarget = false;
-        var label = RectTransform.Create("Level", badge);
-        label.anchorMin = Vector2.Zero;
-        label.anchorMax = Vector2.One;
-        label.sizeDelta = Vector2.Zero;
-        var text = label.gameObject.AddComponent<Text>();
-        text.text = level;
-        text.fontSize = 34;
-        text.fontStyle = FontStyle.Bold;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.color = Color.FromHex("#3B2F78");
-        text.raycastTarget = false;
+        ScreenKit.Panel(ScreenKit.Stretch(plate, "Back"), new Color(0.08f, 0.06f, 0.16f, 0.85f), 32f, shadow: false);
+        var badge = ScreenKit.Rect(plate, "Badge", ScreenKit.Left, new Vector2(32f, 0f), new Vector2(64f, 64f));
+        ScreenKit.Panel(badge, Color.FromHex("#FFC93C"), 32f, shadow: false);
+        ScreenKit.Caption(badge, "Level", level, 34, Color.FromHex("#3B2F78"), outline: false);
 
         var bar = RectTransform.Create("Bar", plate);
         bar.anchorMin = new Vector2(0f, 0.5f);

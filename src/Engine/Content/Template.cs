@@ -10,6 +10,7 @@ namespace Engine;
 public sealed class Template
 {
     private readonly Func<GameObject> build;
+    private bool building;
 
     public Template(string name, Func<GameObject> build)
     {
@@ -37,6 +38,15 @@ public sealed class Template
 
     private GameObject Build(Transform? parent, bool worldPositionStays, Vector3? position, Quaternion? rotation)
     {
+        // A build that reaches, through anything it calls or wakes, a request for its own template would
+        // recurse until the stack is gone, eating memory all the way; it is stopped at the first repeat instead.
+        if (building)
+        {
+            throw new InvalidOperationException(
+                $"Template '{name}' was asked for again while it was being built: something its build reaches (a component's Awake, a sound, a screen look-up) instantiates it again.");
+        }
+
+        building = true;
         var lifecycle = EngineHost.Current.Lifecycle;
         lifecycle.BeginBatch();
         try
@@ -57,7 +67,14 @@ public sealed class Template
         }
         finally
         {
-            lifecycle.EndBatch();
+            try
+            {
+                lifecycle.EndBatch();
+            }
+            finally
+            {
+                building = false;
+            }
         }
     }
 

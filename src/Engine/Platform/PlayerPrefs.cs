@@ -29,4 +29,16 @@ public static class PlayerPrefs
 
     /// <summary>Writes pending changes; false when the disk refused (the error is logged, the changes kept).</summary>
     public static bool Save() => Store.Save();
+
+    /// <summary>Which copy of the store the values came from when it was opened (the backup after a damaged file).</summary>
+    public static StoreSource LoadedFrom => Store.LoadedFrom;
+
+    /// <summary>The unreadable copies the store moved aside, so a message to the player can say where they are.</summary>
+    public static System.Collections.Generic.IReadOnlyList<string> SetAsideFiles => Store.SetAsideFiles;
+
+    /// <summary>A text as the store's backup file holds it, for a record found damaged in the main file.</summary>
+    public static string? ReadBackupString(string key) => Store.ReadBackupString(key);
+
+    /// <summary>Keeps one copy of the store aside under a .bad name (see <see cref="KeyValueStore.SetAside"/>).</summary>
+    public static string? SetAside(StoreCopy copy) => Store.SetAside(copy);
 }

@@ -29,6 +29,11 @@ internal static class JsonRecordReader
         {
             throw new JsonRecordException(sourceName, null, DescribeSyntaxError(ex), ex);
         }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+        {
+            // A text holding an unpaired surrogate cannot even be turned into UTF-8 for the parser.
+            throw new JsonRecordException(sourceName, null, "the text is not valid Unicode: " + ex.Message, ex);
+        }
 
         using (document)
         {
@@ -36,6 +41,11 @@ internal static class JsonRecordReader
             if (root.ValueKind != JsonValueKind.Object)
             {
                 throw path.Fail($"expected a JSON object, got {Describe(root)}");
+            }
+
+            if (JsonTextCheck.FindUndecodable(root, out var reason) is { } badPath)
+            {
+                throw new JsonRecordException(sourceName, badPath, reason);
             }
 
             ReadRecord(root, target, path);

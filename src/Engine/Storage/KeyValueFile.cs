@@ -48,8 +48,28 @@ internal static class KeyValueFile
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Reads a whole store; throws <see cref="InvalidDataException"/> saying what is wrong and where.</summary>
+    /// <summary>
+    /// Reads a whole store; throws <see cref="InvalidDataException"/> saying what is wrong and where, whatever the
+    /// fault: broken UTF-8, a lone surrogate escape, nesting too deep, a file with none of the sections.
+    /// </summary>
     public static Dictionary<string, StoredValue> Parse(byte[] bytes)
+    {
+        try
+        {
+            return ParseChecked(bytes);
+        }
+        catch (InvalidDataException)
+        {
+            throw;
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // The JSON reader throws a few kinds for text it cannot decode; to the store they all mean "unreadable".
+            throw new InvalidDataException("the file cannot be decoded: " + ex.Message, ex);
+        }
+    }
+
+    private static Dictionary<string, StoredValue> ParseChecked(byte[] bytes)
     {
         var text = bytes.AsMemory();
         // Editors on Windows like to add a byte order mark, which the JSON reader refuses.
@@ -61,6 +81,11 @@ internal static class KeyValueFile
         if (IsBlank(text.Span))
         {
             throw new InvalidDataException("the file is empty");
+        }
+
+        if (JsonTextCheck.DecodeUtf8(text.Span, out var badByte) is null)
+        {
+            throw new InvalidDataException($"line {JsonTextCheck.LineOf(text.Span, badByte)}: byte {badByte} is not valid UTF-8");
         }
 
         JsonDocument document;
@@ -81,7 +106,13 @@ internal static class KeyValueFile
                 throw new InvalidDataException($"$: expected an object, got {root.ValueKind}");
             }
 
+            if (JsonTextCheck.FindUndecodable(root, out var reason) is { } badPath)
+            {
+                throw new InvalidDataException($"{badPath}: {reason}");
+            }
+
             var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+            var sections = 0;
             // Unknown sections are skipped so an older build can still open a store a newer one wrote.
             foreach (var section in root.EnumerateObject())
             {
@@ -89,14 +120,24 @@ internal static class KeyValueFile
                 {
                     case IntsSection:
                         ReadSection(section, StoredKind.Int, values);
+                        sections++;
                         break;
                     case FloatsSection:
                         ReadSection(section, StoredKind.Float, values);
+                        sections++;
                         break;
                     case StringsSection:
                         ReadSection(section, StoredKind.String, values);
+                        sections++;
                         break;
                 }
+            }
+
+            // Every save writes all three sections; an object with none of them is not a store that lost its
+            // values but something else (a truncation to "{}", a file written by another program).
+            if (sections == 0)
+            {
+                throw new InvalidDataException($"$: has none of the sections \"{IntsSection}\", \"{FloatsSection}\", \"{StringsSection}\"");
             }
 
             return values;

@@ -9,16 +9,14 @@ namespace Engine;
 /// Changes live in memory until <see cref="Save"/>. A key holds one kind at a time: setting it with another kind
 /// replaces the old value, and reading it as the wrong kind answers the default, as a missing key would.
 /// Every member takes a lock because the ad SDK stand-ins report rewards from worker threads.
+/// What the file handling promises (never losing the last good state) is written down in docs/reliability.md.
 /// </summary>
 public sealed class KeyValueStore
 {
     private readonly object gate = new();
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+    private readonly List<string> setAside = new();
     private bool dirty;
-
-    // Set when the main file could not be read and the backup was loaded instead. Rotating that damaged file into
-    // the backup slot on the next save would throw away the only good copy, so that save overwrites it instead.
-    private bool mainFileDamaged;
 
     /// <summary>Loads the store at once; see <see cref="Load"/> for how damaged files are handled.</summary>
     public KeyValueStore(string filePath)
@@ -33,8 +31,23 @@ public sealed class KeyValueStore
     /// <summary>The previous save, kept so a file damaged after it was written can be recovered.</summary>
     public string BackupPath => FilePath + ".bak";
 
-    /// <summary>Where a store that could not be read at all is moved, so its bytes survive for inspection.</summary>
+    /// <summary>The first name an unreadable copy is moved to; later ones are numbered (<c>.bad.1</c>, <c>.bad.2</c>, ...).</summary>
     public string DamagedPath => FilePath + ".bad";
+
+    /// <summary>Which copy the values came from when the store was opened.</summary>
+    public StoreSource LoadedFrom { get; private set; }
+
+    /// <summary>Every file this store moved aside as unreadable (or was asked to), oldest first.</summary>
+    public IReadOnlyList<string> SetAsideFiles
+    {
+        get
+        {
+            lock (gate)
+            {
+                return setAside.ToArray();
+            }
+        }
+    }
 
     private string TempPath => FilePath + ".tmp";
 
@@ -103,9 +116,54 @@ public sealed class KeyValueStore
     }
 
     /// <summary>
+    /// A text as the backup file holds it now, read afresh; null when there is no backup, it cannot be read or it
+    /// has no text under <paramref name="key"/>. For a caller whose own record in the main file turned out damaged.
+    /// </summary>
+    public string? ReadBackupString(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            var backup = ReadFile(BackupPath);
+            return backup.Values is not null && backup.Values.TryGetValue(key, out var value) && value.Kind == StoredKind.String
+                ? value.StringValue
+                : null;
+        }
+    }
+
+    /// <summary>
+    /// Moves one copy of the store aside under the next free <c>.bad</c> name and returns that name (null when the
+    /// copy is not there or cannot be moved, which is logged). For a caller that found its own record damaged in a
+    /// file the store could read: the bytes are kept for recovery, and with the main file gone the next save
+    /// writes a new one without rotating anything over the backup.
+    /// </summary>
+    public string? SetAside(StoreCopy copy)
+    {
+        lock (gate)
+        {
+            var path = copy == StoreCopy.Main ? FilePath : BackupPath;
+            if (!File.Exists(path))
+            {
+                return null;
+            }
+
+            var moved = MoveAside(path, out var error);
+            if (moved is null)
+            {
+                Log.Error($"Could not move '{path}' aside: {error}");
+            }
+
+            // The values in memory are all there is now; the next save must write them.
+            dirty = true;
+            return moved;
+        }
+    }
+
+    /// <summary>
     /// Writes the store if it changed. The new content goes to a temporary file in the same folder that is flushed
-    /// to the disk before it is renamed over the store, the old store becoming the backup, so a crash at any moment
-    /// leaves either the old file or the new one, never half of one. Returns false when the write failed: the
+    /// to the disk and read back before it is renamed over the store; the old store becomes the backup only when
+    /// it is itself read back whole at that moment, so the backup is always a file known to be good. A crash at
+    /// any moment leaves the old file or the new one, never half of one. Returns false when the write failed: the
     /// error is logged with the file and the reason, and the changes stay in memory (still dirty) for a retry.
     /// </summary>
     public bool Save()
@@ -132,9 +190,34 @@ public sealed class KeyValueStore
                     stream.Flush(flushToDisk: true);
                 }
 
-                if (File.Exists(FilePath) && !mainFileDamaged)
+                var written = File.ReadAllBytes(TempPath);
+                if (!written.AsSpan().SequenceEqual(bytes))
                 {
-                    ReplaceKeepingBackup();
+                    throw new InvalidDataException($"'{TempPath}' did not read back as written (the disk returned other bytes)");
+                }
+
+                KeyValueFile.Parse(written);
+                if (File.Exists(FilePath))
+                {
+                    var current = ReadFile(FilePath);
+                    if (current.Values is not null)
+                    {
+                        ReplaceKeepingBackup();
+                    }
+                    else
+                    {
+                        // Damaged since it was read: its bytes are kept, and it never becomes the backup.
+                        if (MoveAside(FilePath, out var error) is { } moved)
+                        {
+                            Log.Warning($"Key-value store '{FilePath}' was damaged on disk ({current.Reason}); moved it aside to '{moved}' before saving.");
+                        }
+                        else
+                        {
+                            Log.Warning($"Key-value store '{FilePath}' was damaged on disk ({current.Reason}) and could not be moved aside ({error}); overwriting it.");
+                        }
+
+                        File.Move(TempPath, FilePath, overwrite: true);
+                    }
                 }
                 else
                 {
@@ -142,10 +225,9 @@ public sealed class KeyValueStore
                 }
 
                 dirty = false;
-                mainFileDamaged = false;
                 return true;
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
             {
                 Log.Error($"Could not save the key-value store '{FilePath}': {ex.Message}");
                 return false;
@@ -161,16 +243,20 @@ public sealed class KeyValueStore
         }
         catch (Exception ex) when (ex is IOException or PlatformNotSupportedException)
         {
-            // Some file systems cannot replace in one step; a copy then a rename still never loses the old file.
-            File.Copy(FilePath, BackupPath, overwrite: true);
+            // Some file systems cannot replace in one step. The backup is rebuilt beside itself and renamed into
+            // place, so a crash during the copy leaves the old backup, never half a new one.
+            var backupTemp = BackupPath + ".tmp";
+            File.Copy(FilePath, backupTemp, overwrite: true);
+            File.Move(backupTemp, BackupPath, overwrite: true);
             File.Move(TempPath, FilePath, overwrite: true);
         }
     }
 
     /// <summary>
-    /// Reads the store, then its backup when the store is unreadable (warning). When neither can be read the store
-    /// is moved aside to <see cref="DamagedPath"/> and starts empty with an error in the log, so lost progress is
-    /// always noticed and its bytes kept. A missing file with no backup is a first run: an empty store, no message.
+    /// Reads the store, then its backup when the store cannot be read (warning). Every file that cannot be read,
+    /// for whatever reason, is moved aside under the next free <c>.bad</c> name, never over an earlier one, so
+    /// its bytes survive. When neither copy can be read the store starts empty with an error in the log, so lost
+    /// progress is always noticed. A missing file with no backup is a first run: an empty store, no message.
     /// </summary>
     private void Load()
     {
@@ -178,42 +264,96 @@ public sealed class KeyValueStore
         if (main.Values != null)
         {
             Adopt(main.Values);
+            LoadedFrom = StoreSource.Main;
             return;
+        }
+
+        string? mainAside = null;
+        var mainError = "";
+        if (!main.Missing)
+        {
+            mainAside = MoveAside(FilePath, out mainError);
         }
 
         var backup = ReadFile(BackupPath);
         if (main.Missing && backup.Missing)
         {
+            LoadedFrom = StoreSource.New;
             return;
         }
 
         if (backup.Values != null)
         {
             Adopt(backup.Values);
-            // The next save rewrites the main file from what the backup held.
+            // The next save writes the main file again from what the backup held; the backup stays as it is.
             dirty = true;
-            mainFileDamaged = !main.Missing;
+            LoadedFrom = StoreSource.Backup;
             Log.Warning(main.Missing
                 ? $"Key-value store '{FilePath}' is missing but its backup exists (a save was interrupted?); loaded '{BackupPath}' instead."
-                : $"Key-value store '{FilePath}' could not be read ({main.Reason}); loaded its backup '{BackupPath}' instead.");
+                : $"Key-value store '{FilePath}' could not be read ({main.Reason}); {Outcome(FilePath, mainAside, mainError)}; loaded its backup '{BackupPath}' instead.");
             return;
         }
 
-        var damaged = main.Missing ? BackupPath : FilePath;
-        string outcome;
-        try
+        string? backupAside = null;
+        var backupError = "";
+        if (!backup.Missing)
         {
-            File.Move(damaged, DamagedPath, overwrite: true);
-            outcome = $"moved '{damaged}' aside to '{DamagedPath}' (repair it and rename it back to recover)";
+            backupAside = MoveAside(BackupPath, out backupError);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+
+        LoadedFrom = StoreSource.Lost;
+        var outcomes = new List<string>();
+        if (!main.Missing)
         {
-            outcome = $"could not move '{damaged}' aside ({ex.Message}), so the next save will overwrite it";
+            outcomes.Add(Outcome(FilePath, mainAside, mainError));
+        }
+
+        if (!backup.Missing)
+        {
+            outcomes.Add(Outcome(BackupPath, backupAside, backupError));
         }
 
         Log.Error(
             $"Key-value store '{FilePath}' could not be read ({main.Reason ?? "missing"}) and neither could its backup " +
-            $"'{BackupPath}' ({backup.Reason ?? "missing"}); {outcome} and started with an empty store.");
+            $"'{BackupPath}' ({backup.Reason ?? "missing"}); {string.Join("; ", outcomes)}; started with an empty store.");
+    }
+
+    private static string Outcome(string path, string? movedTo, string error) =>
+        movedTo is not null
+            ? $"moved '{path}' aside to '{movedTo}' (repair it and rename it back to recover)"
+            : $"could not move '{path}' aside ({error}), so the next save will overwrite it";
+
+    /// <summary>Renames <paramref name="path"/> to the first free <c>.bad</c> name; null and the reason when it cannot.</summary>
+    private string? MoveAside(string path, out string error)
+    {
+        error = "";
+        for (var n = 0; n < 10000; n++)
+        {
+            var target = n == 0 ? DamagedPath : DamagedPath + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (File.Exists(target))
+            {
+                continue;
+            }
+
+            try
+            {
+                File.Move(path, target, overwrite: false);
+                setAside.Add(target);
+                return target;
+            }
+            catch (IOException) when (File.Exists(target))
+            {
+                // Taken between the check and the move (another copy of the game); try the next number.
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                error = ex.Message;
+                return null;
+            }
+        }
+
+        error = "every .bad name up to 9999 is taken";
+        return null;
     }
 
     private void Adopt(Dictionary<string, StoredValue> loaded)
@@ -239,8 +379,13 @@ public sealed class KeyValueStore
         {
             return ReadOutcome.NotThere;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (DirectoryNotFoundException)
         {
+            return ReadOutcome.NotThere;
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // Whatever the reason (a decoding fault, a permission, a read error of the disk), this copy is unusable.
             return new ReadOutcome(null, false, ex.Message);
         }
     }

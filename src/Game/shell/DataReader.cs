@@ -6,36 +6,89 @@ using System.Text.Json;
 /// <summary>Typed reads of a JSON data file that fail with the file, the member path and the reason.</summary>
 public sealed class DataReader
 {
+    /// <summary>The largest data file read; the biggest shipped one is a few tens of kilobytes.</summary>
+    public const long MaxFileBytes = 4L * 1024 * 1024;
+
+    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
+
+    private static readonly JsonDocumentOptions Lenient = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
     public DataReader(string fileName) => FileName = fileName;
 
     public string FileName { get; }
 
     public DataFileException Fail(string path, string reason) => new(FileName, path, reason);
 
-    /// <summary>The whole text of a data file; a file that cannot be read fails with its path and the reason.</summary>
+    /// <summary>
+    /// The whole text of a data file. A file that is missing, cannot be read, is not UTF-8 or is larger than any
+    /// data file should be fails with its path and the reason.
+    /// </summary>
     public static string ReadFile(string path)
     {
+        byte[] bytes;
         try
         {
-            return File.ReadAllText(path);
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                throw new DataFileException(path, "", Directory.Exists(path) ? "is a folder, not a file" : "is missing");
+            }
+
+            if (info.Length > MaxFileBytes)
+            {
+                throw new DataFileException(path, "", $"is {info.Length} bytes; a data file is at most {MaxFileBytes} bytes");
+            }
+
+            bytes = File.ReadAllBytes(path);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new DataFileException(path, "", "cannot be read: " + ex.Message, ex);
         }
+
+        var start = bytes.AsSpan().StartsWith(Utf8Bom) ? Utf8Bom.Length : 0;
+        var text = Engine.JsonTextCheck.DecodeUtf8(bytes.AsSpan(start), out var bad);
+        if (text is null)
+        {
+            throw new DataFileException(path, $"line {Engine.JsonTextCheck.LineOf(bytes, bad + start)}", $"byte {bad + start} is not valid UTF-8; save the file as UTF-8");
+        }
+
+        return text;
     }
 
-    /// <summary>Parses a data file's text; text that is not JSON fails with the file and the line.</summary>
-    public static JsonDocument ParseDocument(string json, string fileName, JsonDocumentOptions options = default)
+    /// <summary>
+    /// Parses a data file's text (comments and trailing commas allowed); text that is not JSON fails with the
+    /// file and the line, and a string that cannot be decoded (a lone surrogate escape) with its path.
+    /// </summary>
+    public static JsonDocument ParseDocument(string json, string fileName) => ParseDocument(json, fileName, Lenient);
+
+    public static JsonDocument ParseDocument(string json, string fileName, JsonDocumentOptions options)
     {
+        JsonDocument document;
         try
         {
-            return JsonDocument.Parse(json, options);
+            document = JsonDocument.Parse(json, options);
         }
         catch (JsonException ex)
         {
             throw new DataFileException(fileName, $"line {(ex.LineNumber ?? 0) + 1}", "is not valid JSON: " + ex.Message, ex);
         }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+        {
+            throw new DataFileException(fileName, "", "is not valid Unicode text: " + ex.Message, ex);
+        }
+
+        if (Engine.JsonTextCheck.FindUndecodable(document.RootElement, out var reason) is { } badPath)
+        {
+            document.Dispose();
+            throw new DataFileException(fileName, badPath == "$" ? "" : badPath[2..], reason);
+        }
+
+        return document;
     }
 
     public void RequireKind(JsonElement e, JsonValueKind kind, string path)

@@ -70,7 +70,13 @@ public sealed class GameManager : PersistentSingleton<GameManager>
     public static void LoadGamePlay()
     {
         IsDefenseMode = false;
-        UIManager.Instance.OpenUI(UIID.UICGamePlay);
+        var home = UIManager.Instance.OpenUI(UIID.UICGamePlay);
+        var data = DataManager.InstanceIfAny;
+        if (home.Exists() && data.Exists() && data.TakeRecoveryNotice() is { } notice)
+        {
+            SaveNoticePopup.Show(home.transform, notice);
+        }
+
         var spawner = LevelSpawner.InstanceIfAny;
         if (spawner.Exists())
         {

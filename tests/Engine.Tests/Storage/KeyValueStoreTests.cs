@@ -197,19 +197,102 @@ public sealed class KeyValueStoreTests : IDisposable
         store.SetInt("coins", 200);
         store.Save();
         File.WriteAllText(path, "{\"ints\":{\"coins\":2");
+        var goodBackup = File.ReadAllBytes(path + ".bak");
 
         var recovered = new KeyValueStore(path);
 
         Assert.Equal(100, recovered.GetInt("coins"));
+        Assert.Equal(StoreSource.Backup, recovered.LoadedFrom);
         Assert.True(Log.Contains(path, LogLevel.Warning));
         Assert.True(Log.Contains("not valid JSON", LogLevel.Warning));
-        Assert.False(File.Exists(recovered.DamagedPath));
+        Assert.Equal("{\"ints\":{\"coins\":2", File.ReadAllText(recovered.DamagedPath));
         Assert.True(recovered.IsDirty);
 
-        // The damaged main file must not be rotated over the only good copy.
+        // The damaged main file must never be rotated over the only good copy.
         Assert.True(recovered.Save());
         Assert.Equal(100, ReadIntFromFile(path, "coins"));
+        Assert.Equal(goodBackup, File.ReadAllBytes(recovered.BackupPath));
+
+        // Once the main file has been written and reads back whole, it may become the backup.
+        recovered.SetInt("coins", 101);
+        Assert.True(recovered.Save());
         Assert.Equal(100, ReadIntFromFile(recovered.BackupPath, "coins"));
+        Assert.Equal(101, ReadIntFromFile(path, "coins"));
+    }
+
+    /// <summary>Faults the JSON parser lets through or throws for with exceptions other than a syntax error.</summary>
+    public static TheoryData<string, byte[]> UndecodableStores => new()
+    {
+        { "invalid UTF-8 in a text", Concat("{\"ints\":{},\"floats\":{},\"strings\":{\"gamedata\":\"a", [0xC3, 0x28], "\"}}") },
+        { "invalid UTF-8 in a name", Concat("{\"ints\":{\"co", [0xFF], "ins\":3}}") },
+        { "lone surrogate in a text", Encoding.UTF8.GetBytes("{\"strings\":{\"gamedata\":\"\\ud800\"}}") },
+        { "lone surrogate in a name", Encoding.UTF8.GetBytes("{\"ints\":{\"\\udc00\":1}}") },
+        { "no sections", Encoding.UTF8.GetBytes("{}") },
+        { "only unknown sections", Encoding.UTF8.GetBytes("{\"version\":3}") },
+        { "nesting too deep", Encoding.UTF8.GetBytes("{\"ints\":" + new string('[', 5000) + "}") },
+        { "a NUL byte", Encoding.UTF8.GetBytes("{\"ints\":{\"a\":1}}\0") },
+    };
+
+    [Theory]
+    [MemberData(nameof(UndecodableStores))]
+    public void EveryKindOfUndecodableStoreFallsBackToTheBackupAndIsKeptAside(string fault, byte[] damaged)
+    {
+        var store = new KeyValueStore(path);
+        store.SetInt("coins", 7);
+        store.Save();
+        store.SetInt("coins", 8);
+        store.Save();
+        var goodBackup = File.ReadAllBytes(path + ".bak");
+        File.WriteAllBytes(path, damaged);
+
+        var recovered = new KeyValueStore(path);
+        Assert.True(recovered.Save());
+
+        Assert.True(recovered.GetInt("coins") == 7, fault);
+        Assert.Equal(damaged, File.ReadAllBytes(recovered.DamagedPath));
+        Assert.Equal(goodBackup, File.ReadAllBytes(recovered.BackupPath));
+        Assert.Equal(7, new KeyValueStore(path).GetInt("coins"));
+    }
+
+    [Fact]
+    public void AMainFileDamagedAfterItWasReadIsSetAsideAndNeverBecomesTheBackup()
+    {
+        var store = new KeyValueStore(path);
+        store.SetInt("coins", 1);
+        store.Save();
+        store.SetInt("coins", 2);
+        store.Save();
+        var goodBackup = File.ReadAllBytes(path + ".bak");
+        File.WriteAllText(path, "{\"ints\":{\"coins\":");
+
+        store.SetInt("coins", 3);
+        Assert.True(store.Save());
+
+        Assert.Equal(goodBackup, File.ReadAllBytes(store.BackupPath));
+        Assert.Equal("{\"ints\":{\"coins\":", File.ReadAllText(store.DamagedPath));
+        Assert.Equal(3, new KeyValueStore(path).GetInt("coins"));
+    }
+
+    [Fact]
+    public void ACopySetAsideByItsOwnerIsKeptAndTheNextSaveLeavesTheBackupAlone()
+    {
+        var store = new KeyValueStore(path);
+        store.SetString("gamedata", "good");
+        store.Save();
+        store.SetString("gamedata", "{broken");
+        store.Save();
+        var reopened = new KeyValueStore(path);
+
+        Assert.Equal("good", reopened.ReadBackupString("gamedata"));
+        Assert.Null(reopened.ReadBackupString("missing"));
+        var aside = reopened.SetAside(StoreCopy.Main);
+        reopened.SetString("gamedata", "good again");
+        Assert.True(reopened.Save());
+
+        Assert.Equal(path + ".bad", aside);
+        Assert.Contains("{broken", File.ReadAllText(aside!), StringComparison.Ordinal);
+        Assert.Equal("good", new KeyValueStore(path).ReadBackupString("gamedata"));
+        Assert.Equal("good again", new KeyValueStore(path).GetString("gamedata"));
     }
 
     [Fact]
@@ -244,7 +327,7 @@ public sealed class KeyValueStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Corruptions))]
-    public void WhenStoreAndBackupAreBothUnreadableTheStoreIsMovedAsideAndAnErrorLogged(string damaged, string reason)
+    public void WhenStoreAndBackupAreBothUnreadableBothAreMovedAsideUnderNewNamesAndAnErrorLogged(string damaged, string reason)
     {
         File.WriteAllText(path, damaged);
         File.WriteAllText(path + ".bak", "{\"ints\":");
@@ -253,11 +336,16 @@ public sealed class KeyValueStoreTests : IDisposable
         var store = new KeyValueStore(path);
 
         Assert.False(store.HasKey("coins"));
+        Assert.Equal(StoreSource.Lost, store.LoadedFrom);
         Assert.False(File.Exists(path));
-        Assert.Equal(damaged, File.ReadAllText(store.DamagedPath));
+        Assert.False(File.Exists(path + ".bak"));
+        Assert.Equal("an older damaged store", File.ReadAllText(path + ".bad"));
+        Assert.Equal([path + ".bad.1", path + ".bad.2"], store.SetAsideFiles);
+        Assert.Equal(damaged, File.ReadAllText(path + ".bad.1"));
+        Assert.Equal("{\"ints\":", File.ReadAllText(path + ".bad.2"));
         Assert.True(Log.Contains(path, LogLevel.Error));
         Assert.True(Log.Contains(reason, LogLevel.Error));
-        Assert.True(Log.Contains(store.DamagedPath, LogLevel.Error));
+        Assert.True(Log.Contains(path + ".bad.1", LogLevel.Error));
 
         store.SetInt("coins", 1);
         Assert.True(store.Save());
@@ -342,6 +430,14 @@ public sealed class KeyValueStoreTests : IDisposable
                 Assert.Equal(i, reopened.GetInt($"t{t}-{i}", -1));
             }
         }
+    }
+
+    private static byte[] Concat(string head, byte[] middle, string tail)
+    {
+        var bytes = new System.Collections.Generic.List<byte>(Encoding.UTF8.GetBytes(head));
+        bytes.AddRange(middle);
+        bytes.AddRange(Encoding.UTF8.GetBytes(tail));
+        return bytes.ToArray();
     }
 
     private static int ReadIntFromFile(string file, string key)

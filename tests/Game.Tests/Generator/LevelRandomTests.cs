@@ -30,7 +30,8 @@ public class LevelRandomTests
                 Assert.True(rig.Stage0.Count >= 5, $"level {level} has {rig.Stage0.Count} enemies");
             }
 
-            Assert.InRange(rig.Battle.Army.playerSides.Count, 12, 20);
+            var lineUp = rig.Generator.player_LineUp[rig.Generator.playerLineUpID];
+            Assert.Equal(lineUp.teams.Sum(t => t.playerPos.Length), rig.Battle.Army.playerSides.Count);
         }
     }
 

@@ -28,7 +28,7 @@ public class LineupLoaderTests
     {
         { "two teams", r => r["player_LineUp"]![0]!["teams"]!.AsArray().RemoveAt(2), "player_LineUp[0].teams", "exactly three teams" },
         { "off the formation", r => Pos(r["player_LineUp"]![0]!["teams"]![0]!["playerPos"]![0]!, 6, -2), "player_LineUp[0].teams[0].playerPos[0]", "not on a slot" },
-        { "slot twice", r => Pos(r["player_LineUp"]![0]!["teams"]![1]!["playerPos"]![0]!, 0, -0.5), "player_LineUp[0].teams[1].playerPos[0]", "already taken by player_LineUp[0].teams[0].playerPos[1]" },
+        { "slot twice", r => Onto(r["player_LineUp"]![0]!["teams"]![1]!["playerPos"]![0]!, r["player_LineUp"]![0]!["teams"]![0]!["playerPos"]![1]!), "player_LineUp[0].teams[1].playerPos[0]", "already taken by player_LineUp[0].teams[0].playerPos[1]" },
         { "ranged first", r => r["player_LineUp"]![0]!["teams"]![1]!["availableClass"]![0] = "Prefab_RedMonster_1", "player_LineUp[0].teams[1].availableClass[0]", "is ranged" },
         { "melee late", r => r["player_LineUp"]![0]!["teams"]![2]!["availableClass"]![4] = "Prefab_BlueMonster_1", "player_LineUp[0].teams[2].availableClass[4]", "is melee" },
         { "six classes", r => r["player_LineUp"]![0]!["teams"]![1]!["availableClass"]!.AsArray().Add("Prefab_RedMonster_1"), "player_LineUp[0].teams[1].availableClass[3]", "both as a melee and as a ranged" },
@@ -38,7 +38,7 @@ public class LineupLoaderTests
         { "stage-1 enemy on stage 0", r => Pos(r["lineUp_s2"]![0]!["teams"]![0]!["enemyPos"]![0]!, 0, 9), "lineUp_s2[0].teams[0].enemyPos[0]", "outside stage 1's field" },
         { "enemy off the side", r => Pos(r["lineUp_s1"]![0]!["teams"]![0]!["enemyPos"]![0]!, 9, 9), "lineUp_s1[0].teams[0].enemyPos[0]", "outside stage 0's field" },
         { "small group", r => r["lineUp_s1"]![1]!["teams"]![0]!["enemyPos"]!.AsArray().RemoveAt(0), "lineUp_s1[1].teams[0].enemyPos", "at least 5 positions, this one 4" },
-        { "enemies stacked", r => Pos(r["lineUp_s1"]![0]!["teams"]![1]!["enemyPos"]![0]!, -3.25, 8.2), "lineUp_s1[0].teams[1].enemyPos[0]", "stands on lineUp_s1[0].teams[0].enemyPos[0]" },
+        { "enemies stacked", r => Onto(r["lineUp_s1"]![0]!["teams"]![1]!["enemyPos"]![0]!, r["lineUp_s1"]![0]!["teams"]![0]!["enemyPos"]![0]!, dz: 0.2), "lineUp_s1[0].teams[1].enemyPos[0]", "stands on lineUp_s1[0].teams[0].enemyPos[0]" },
         { "no groups", r => r["lineUp_s1"]![0]!["teams"]!.AsArray().Clear(), "lineUp_s1[0].teams", "never end" },
         { "boss as strongest enemy", r => r["lineUp_s1"]![0]!["maxLvEnemy"] = "Prefab_Boss_F", "lineUp_s1[0].maxLvEnemy", "not an enemy type" },
         { "no stage-1 line-ups", r => r["lineUp_s1"]!.AsArray().Clear(), "lineUp_s1", "is empty" },
@@ -70,7 +70,7 @@ public class LineupLoaderTests
         var missing = Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid().ToString("N"), "lineups.json");
         var gone = Assert.Throws<DataFileException>(() => LineupLoader.LoadFile(missing, BattleRig.Actors));
         Assert.Equal(missing, gone.File);
-        Assert.Contains("cannot be read", gone.Reason);
+        Assert.Contains("is missing", gone.Reason);
     }
 
     [Fact]
@@ -87,6 +87,10 @@ public class LineupLoaderTests
         position[0] = x;
         position[2] = z;
     }
+
+    /// <summary>Moves <paramref name="position"/> onto <paramref name="other"/>, <paramref name="dz"/> deeper.</summary>
+    private static void Onto(JsonNode position, JsonNode other, double dz = 0d) =>
+        Pos(position, other[0]!.GetValue<double>(), other[2]!.GetValue<double>() + dz);
 
     private static void Swap(JsonArray list, int a, int b)
     {

@@ -34,7 +34,7 @@ internal sealed class ScreenWorld : IDisposable
         data.actors = ActorTableLoader.LoadDefault();
         data.SetupActorDict();
         var ui = new GameObject("UIManager").AddComponent<UIManager>();
-        var canvas = ShellWidgets.ScreenCanvas("Screens", 10);
+        var canvas = ScreenKit.Canvas("Screens", 10);
         canvas.SetParent(ui.transform, false);
         ui.CanvasParentTF = canvas;
         Sounds = new GameObject("SoundManager").AddComponent<SoundManager>();

@@ -132,37 +132,280 @@ public class DataManagerTests : IDisposable
         "{\"level\":\"five\"}",
         "{\"gold\":1.5}",
         "{\"hasRate\":1}",
+        "{\"level\":3,\"nextDaily\":\"\\ud800\"}",
         "",
+        "{}",
+        "{\"somethingElse\":4}",
     };
+
+    private string PrefsPath => System.IO.Path.Combine(folder.Path, EngineHost.PrefsFileName);
+
+    /// <summary>A store on disk whose backup holds <paramref name="backup"/> and whose main file holds <paramref name="main"/>.</summary>
+    private void WriteStore(string main, string? backup)
+    {
+        var store = new KeyValueStore(PrefsPath);
+        store.SetInt("sound", 0);
+        if (backup is not null)
+        {
+            store.SetString(KEY.GAME_DATA, backup);
+            store.Save();
+        }
+
+        store.SetString(KEY.GAME_DATA, main);
+        store.Save();
+    }
 
     [Theory]
     [MemberData(nameof(Unreadable))]
-    public void An_unreadable_record_is_logged_kept_in_the_store_and_never_overwritten(string stored)
+    public void A_damaged_record_plays_on_from_the_backup_copy_keeps_the_damaged_one_and_says_so_once(string stored)
+    {
+        WriteStore(stored, "{\"level\":7,\"gold\":250,\"lastTime\":1}");
+        var goodBackup = System.IO.File.ReadAllBytes(PrefsPath + ".bak");
+        using var host = Start(new DateTime(2024, 6, 1, 12, 0, 0));
+        Log.Clear();
+        var manager = Boot();
+
+        Assert.True(manager.isLoad);
+        Assert.Equal((7, 250), (manager.playerData.level, manager.playerData.gold));
+        Assert.True(Log.Contains("save record could not be read", LogLevel.Error));
+        var notice = manager.TakeRecoveryNotice();
+        Assert.NotNull(notice);
+        Assert.True(notice!.Restored);
+        Assert.Equal(PrefsPath + ".bad", notice.KeptCopy);
+        Assert.Contains(PrefsPath + ".bad", notice.Text, StringComparison.Ordinal);
+        Assert.Null(manager.TakeRecoveryNotice());
+        Assert.Equal(0, PlayerPrefs.GetInt("sound", 1));
+
+        // The damaged copy is kept whole, and the good backup outlives the writes that follow the recovery.
+        Assert.Equal(stored, new KeyValueStore(PrefsPath + ".bad").GetString(KEY.GAME_DATA, "(none)"));
+        Assert.Equal(goodBackup, System.IO.File.ReadAllBytes(PrefsPath + ".bak"));
+        manager.ChangeGold(10);
+        manager.GameSave();
+        manager.ChangeGold(10);
+        manager.GameSave();
+        Assert.True(DataManager.TryReadRecord(new KeyValueStore(PrefsPath + ".bak").GetString(KEY.GAME_DATA), out var inBackup, out _));
+        Assert.Equal(260, inBackup!.gold);
+    }
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void When_neither_copy_reads_a_new_game_starts_both_copies_are_kept_and_the_player_is_told(string stored)
+    {
+        WriteStore(stored, "{\"level\":");
+        using var host = Start(new DateTime(2024, 6, 1, 12, 0, 0));
+        var manager = Boot();
+
+        Assert.True(manager.isLoad);
+        Assert.Equal((0, 1), (manager.playerData.level, manager.playerData.dayPlayed));
+        var notice = manager.TakeRecoveryNotice()!;
+        Assert.False(notice.Restored);
+        Assert.Equal(PrefsPath + ".bad", notice.KeptCopy);
+        Assert.Equal(stored, new KeyValueStore(PrefsPath + ".bad").GetString(KEY.GAME_DATA, "(none)"));
+        Assert.Equal("{\"level\":", new KeyValueStore(PrefsPath + ".bad.1").GetString(KEY.GAME_DATA, "(none)"));
+        Assert.True(DataManager.TryReadRecord(new KeyValueStore(PrefsPath).GetString(KEY.GAME_DATA), out _, out _));
+    }
+
+    [Fact]
+    public void A_record_missing_from_a_store_whose_backup_has_one_comes_back_from_the_backup()
+    {
+        var store = new KeyValueStore(PrefsPath);
+        store.SetString(KEY.GAME_DATA, "{\"level\":4,\"lastTime\":1}");
+        store.Save();
+        store.DeleteKey(KEY.GAME_DATA);
+        store.SetInt("sound", 1);
+        store.Save();
+        using var host = Start(new DateTime(2024, 6, 1, 12, 0, 0));
+        var manager = Boot();
+
+        Assert.Equal(4, manager.playerData.level);
+        Assert.True(manager.TakeRecoveryNotice()!.Restored);
+        manager.GameSave();
+        manager.ChangeGold(5);
+        manager.GameSave();
+        Assert.Contains("\"level\":4", new KeyValueStore(PrefsPath + ".bak").GetString(KEY.GAME_DATA), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_store_file_that_cannot_be_read_comes_back_from_its_backup_and_the_player_is_told()
+    {
+        WriteStore("{\"level\":9}", "{\"level\":8}");
+        System.IO.File.WriteAllBytes(PrefsPath, [0x7B, 0x22, 0xC3, 0x28]);
+        using var host = Start(new DateTime(2024, 6, 1, 12, 0, 0));
+        var manager = Boot();
+
+        Assert.Equal(8, manager.playerData.level);
+        Assert.True(manager.TakeRecoveryNotice()!.Restored);
+        Assert.Equal([0x7B, 0x22, 0xC3, 0x28], System.IO.File.ReadAllBytes(PrefsPath + ".bad"));
+    }
+
+    [Fact]
+    public void A_store_lost_whole_starts_a_new_game_with_a_notice_and_a_plain_first_run_has_none()
+    {
+        System.IO.File.WriteAllText(PrefsPath, "{\"ints\":");
+        using (var host = Start(new DateTime(2024, 6, 1, 12, 0, 0)))
+        {
+            var manager = Boot();
+            var notice = manager.TakeRecoveryNotice()!;
+            Assert.False(notice.Restored);
+            Assert.Equal(PrefsPath + ".bad", notice.KeptCopy);
+        }
+
+        System.IO.Directory.Delete(folder.Path, recursive: true);
+        using (var host = Start(new DateTime(2024, 6, 1, 12, 0, 0)))
+        {
+            Assert.Null(Boot().TakeRecoveryNotice());
+        }
+    }
+
+    public static TheoryData<string, string, long> OutOfRange => new()
+    {
+        { "{\"level\":2147483647}", "level", PlayerDataLimits.MAX_LEVEL_INDEX },
+        { "{\"level\":-1}", "level", 0 },
+        { "{\"gold\":-5}", "gold", 0 },
+        { "{\"bossLevel\":6}", "bossLevel", 5 },
+        { "{\"incomeLevel\":2000000000}", "incomeLevel", PlayerDataLimits.MAX_UPGRADE_LEVEL },
+        { "{\"powerBag\":-3000}", "powerBag", 0 },
+        { "{\"totalSpend\":-1}", "totalSpend", 0 },
+        { "{\"dailyReceive\":99}", "dailyReceive", Constant.MAX_DAILY_REWARD },
+        { "{\"skipLevelFreeNum\":-4}", "skipLevelFreeNum", 0 },
+        { "{\"dm_Level\":-2}", "dm_Level", 0 },
+        { "{\"DM_Upgrade_Level\":[0,0,-7,0,0]}", "DM_Upgrade_Level[2]", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void Values_outside_their_range_are_clamped_on_load_with_a_warning_naming_the_field(string stored, string field, long expected)
     {
         using var host = Start(new DateTime(2024, 6, 1, 12, 0, 0));
         PlayerPrefs.SetString(KEY.GAME_DATA, stored);
         Log.Clear();
         var manager = Boot();
-        Assert.False(manager.isLoad);
-        Assert.True(Log.Contains("save record could not be read", LogLevel.Error));
-        Assert.Equal(0, manager.playerData.dayPlayed);
 
-        manager.playerData.gold = 999;
-        manager.GameSave();
-        host.NotifyPause(true);
-        host.Quit();
-        Assert.Equal(stored, Stored());
+        var p = manager.playerData;
+        long actual = field switch
+        {
+            "level" => p.level,
+            "gold" => p.gold,
+            "bossLevel" => p.bossLevel,
+            "incomeLevel" => p.incomeLevel,
+            "powerBag" => p.powerBag,
+            "totalSpend" => p.totalSpend,
+            "dailyReceive" => p.dailyReceive,
+            "skipLevelFreeNum" => p.skipLevelFreeNum,
+            "dm_Level" => p.dm_Level,
+            _ => p.DM_Upgrade_Level[2],
+        };
+        Assert.Equal(expected, actual);
+        Assert.True(Log.Contains("save record's " + field + " ", LogLevel.Warning), string.Join("\n", Log.Entries));
+        Assert.Null(manager.TakeRecoveryNotice());
     }
 
     [Fact]
-    public void A_record_stored_as_a_number_is_unreadable_too()
+    public void Gold_and_level_arithmetic_stops_at_its_bounds_instead_of_wrapping()
     {
         using var host = Start(new DateTime(2024, 6, 1, 12, 0, 0));
-        PlayerPrefs.SetInt(KEY.GAME_DATA, 5);
         var manager = Boot();
-        Assert.False(manager.isLoad);
-        manager.GameSave();
-        Assert.Equal(5, PlayerPrefs.GetInt(KEY.GAME_DATA));
+        var p = manager.playerData;
+        p.gold = int.MaxValue - 5;
+        p.totalEarn = long.MaxValue - 1;
+        manager.ChangeGold(500);
+        manager.ChangeGold_DM(500, "Reward");
+        p.level = PlayerDataLimits.MAX_LEVEL_INDEX;
+        manager.ChangeLevel(1, false);
+        p.dm_Level = 0;
+        manager.ChangeLevel_DM(-3, false);
+        p.powerBag = int.MaxValue;
+        manager.ChangePowerBag(true);
+
+        Assert.Equal(int.MaxValue, p.gold);
+        Assert.Equal(long.MaxValue, p.totalEarn);
+        Assert.Equal(PlayerDataLimits.MAX_LEVEL_INDEX, p.level);
+        Assert.Equal(0, p.dm_Level);
+        Assert.Equal(int.MaxValue, p.powerBag);
+    }
+
+    [Fact]
+    public void Changes_are_written_at_the_end_of_their_frame_and_a_burst_of_them_at_most_four_times_a_second()
+    {
+        using var host = Start(new DateTime(2024, 6, 1, 12, 0, 0));
+        var manager = Boot();
+        int StoredGold() => JsonRecord.FromJson<PlayerData>(new KeyValueStore(PrefsPath).GetString(KEY.GAME_DATA)).gold;
+
+        manager.ChangeGold(10);
+        manager.playerData.incomeLevel = 1;
+        Assert.True(manager.IsSavePending);
+        host.Step();
+        Assert.Equal(10, StoredGold());
+        Assert.Equal(1, JsonRecord.FromJson<PlayerData>(new KeyValueStore(PrefsPath).GetString(KEY.GAME_DATA)).incomeLevel);
+
+        // Sixty kills in one second of frames: the balance on disk trails by at most a quarter of a second.
+        var writes = 0;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            manager.ChangeGold(1);
+            var before = System.IO.File.ReadAllText(PrefsPath);
+            host.Step();
+            if (System.IO.File.ReadAllText(PrefsPath) != before)
+            {
+                writes++;
+            }
+        }
+
+        Assert.InRange(writes, 3, 5);
+        for (var frame = 0; frame < 20; frame++)
+        {
+            host.Step();
+        }
+
+        Assert.Equal(70, StoredGold());
+    }
+
+    [Fact]
+    public void A_field_changed_without_asking_for_a_save_is_written_too()
+    {
+        using var host = Start(new DateTime(2024, 6, 1, 12, 0, 0));
+        var manager = Boot();
+        host.Step();
+        manager.playerData.DM_Upgrade_Level[3] = 4;
+        host.Step();
+        Assert.Equal(4, JsonRecord.FromJson<PlayerData>(new KeyValueStore(PrefsPath).GetString(KEY.GAME_DATA)).DM_Upgrade_Level[3]);
+    }
+
+    [Fact]
+    public void Watching_the_record_for_changes_allocates_nothing_per_frame()
+    {
+        var p = new PlayerData { nextDaily = "11/03/2024 09:00:00" };
+        var sum = PlayerDataFingerprint.Of(p);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            sum ^= PlayerDataFingerprint.Of(p);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEqual(0UL, sum | 1UL);
+    }
+
+    [Fact]
+    public void Every_field_of_the_record_moves_its_fingerprint()
+    {
+        foreach (var field in typeof(PlayerData).GetFields())
+        {
+            var p = new PlayerData();
+            var before = PlayerDataFingerprint.Of(p);
+            object changed = field.FieldType switch
+            {
+                var t when t == typeof(int) => (int)field.GetValue(p)! + 1,
+                var t when t == typeof(long) => (long)field.GetValue(p)! + 1,
+                var t when t == typeof(bool) => !(bool)field.GetValue(p)!,
+                var t when t == typeof(string) => "x",
+                var t when t == typeof(EnumPrefab) => EnumPrefab.Prefab_Theme_Snow,
+                var t when t == typeof(int[]) => new[] { 0, 0, 1, 0, 0 },
+                _ => throw new InvalidOperationException($"{field.Name} has a type the fingerprint test does not know; add it to PlayerDataFingerprint and here."),
+            };
+            field.SetValue(p, changed);
+            Assert.True(before != PlayerDataFingerprint.Of(p), $"changing {field.Name} does not change the fingerprint");
+        }
     }
 
     public static TheoryData<string, int[], EnumPrefab, string> Repairs => new()

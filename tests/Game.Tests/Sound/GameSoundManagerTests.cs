@@ -66,13 +66,16 @@ public sealed class GameSoundManagerTests : IDisposable
         Assert.Equal(0.6f, sounds.BackgroundSound.volume);
     }
 
-    [Fact]
-    public void Asking_for_the_switch_loads_the_home_screen_when_it_was_never_shown()
+    /// <summary>A sound played while the home screen is being built must not build it again from inside its build.</summary>
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Before_the_home_screen_exists_the_stored_switch_decides_and_asking_builds_no_screen(bool on, int effects)
     {
-        SoundSwitch(true);
-        Assert.False(UIManager.Instance.IsOpened(UIID.UICGamePlay));
+        SoundSwitch(on);
         sounds.PlaySound(sounds.UI_Click);
-        Assert.True(UIManager.Instance.IsOpened(UIID.UICGamePlay));
+        Assert.Equal(effects, device.CallsOf(AudioDeviceCallKind.OneShot).Count);
+        Assert.False(UIManager.Instance.IsOpened(UIID.UICGamePlay));
     }
 
     [Fact]

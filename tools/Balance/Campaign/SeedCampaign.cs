@@ -9,7 +9,9 @@ namespace Balance.Campaign;
 /// record; the careful player's result moves the record on as the game would: kill gold and the boss counter from
 /// the match itself, the victory screen's pay and the next level on a win, the home screen's upgrades before each
 /// try. A lost level is retried (the kill gold kept); after the last retry it is skipped with the fail screen's
-/// free skip, so the run always reaches the end.
+/// free skip, so the run always reaches the end. Levels before the first reported one are still played, by the
+/// careful player alone, so a narrowed run meets its first level with the gold, upgrades, boss counter and power
+/// budget a whole run brings there.
 /// </summary>
 public static class SeedCampaign
 {
@@ -17,19 +19,25 @@ public static class SeedCampaign
 
     private static readonly CardPolicy[] Policies = { CardPolicy.Careful, CardPolicy.Careless, CardPolicy.None };
 
-    public static void Run(LevelFiles levels, int seed, int firstLevel, int lastLevel, Action<LevelVisit> visited)
+    // Every attempt starts its own world from its own seed, so the careful player alone moves the record on exactly
+    // as in a whole run.
+    private static readonly CardPolicy[] WarmUp = { CardPolicy.Careful };
+
+    public static void Run(LevelFiles levels, int seed, int firstLevel, int lastLevel, Action<LevelVisit> visited,
+        Func<List<ActorTypeData>, LineupBook>? lineups = null)
     {
         var save = new PlayerData();
-        for (var level = firstLevel; level <= lastLevel; level++)
+        for (var level = 0; level <= lastLevel; level++)
         {
             save.level = level;
             var goldAtHome = save.gold;
             var bought = UpgradeShop.Spend(save);
             var attempts = new List<AttemptResult>(Policies.Length);
             PlayerData? after = null;
-            foreach (var policy in Policies)
+            var reported = level >= firstLevel;
+            foreach (var policy in reported ? Policies : WarmUp)
             {
-                var result = Autoplayer.Play(Copy(save), levels.Parse, policy, Mix(seed, level, 0), out var end);
+                var result = Autoplayer.Play(Copy(save), levels.Parse, policy, Mix(seed, level, 0), out var end, lineups);
                 attempts.Add(result);
                 if (policy == CardPolicy.Careful)
                 {
@@ -46,7 +54,7 @@ public static class SeedCampaign
                 save.level = level;
                 UpgradeShop.Spend(save);
                 tries++;
-                var retry = Autoplayer.Play(Copy(save), levels.Parse, CardPolicy.Careful, Mix(seed, level, tries), out after);
+                var retry = Autoplayer.Play(Copy(save), levels.Parse, CardPolicy.Careful, Mix(seed, level, tries), out after, lineups);
                 won = retry.Won;
             }
 
@@ -65,7 +73,10 @@ public static class SeedCampaign
                 }
             }
 
-            visited(visit with { CarefulTries = tries, Skipped = !won });
+            if (reported)
+            {
+                visited(visit with { CarefulTries = tries, Skipped = !won });
+            }
         }
     }
 

@@ -30,8 +30,9 @@ public sealed class Arena : IDisposable
     /// <summary>
     /// Builds the scene for <paramref name="save"/> (its <c>level</c> picks the level) with the designed
     /// <paramref name="levels"/>; the game's random draws (generated levels, effects) start from <paramref name="seed"/>.
+    /// Generated levels are built from <paramref name="lineups"/> when given, else from the shipped line-ups.
     /// </summary>
-    public static Arena Open(PlayerData save, Func<List<LevelData>> levels, int seed)
+    public static Arena Open(PlayerData save, Func<List<LevelData>> levels, int seed, Func<List<ActorTypeData>, LineupBook>? lineups = null)
     {
         var host = new TestHost(new HostOptions { Seed = seed, Exceptions = ExceptionPolicy.Throw, DrawsFrames = false });
         var arena = new Arena(host);
@@ -40,7 +41,17 @@ public sealed class Arena : IDisposable
             ShellScreens.Register(host);
             EndScreens.Register(host);
             PlayerPrefs.SetString(KEY.GAME_DATA, JsonRecord.ToJson(save));
-            host.Scenes.Register(Constant.GAME_PLAY_SCENE, () => GamePlayScene.Build(autoStart: true));
+            host.Scenes.Register(Constant.GAME_PLAY_SCENE, () =>
+            {
+                GamePlayScene.Build(autoStart: true);
+                if (lineups is not null)
+                {
+                    // In place before the spawner's first frame, so the level is generated from these line-ups.
+                    var generator = LevelSpawner.Instance.gameObject.AddComponent<LevelRandom>();
+                    generator.Setup(lineups(DataManager.Instance.actors));
+                    LevelSpawner.Instance.levelRandom = generator;
+                }
+            });
             host.Scenes.Register("BalanceBoot", () =>
             {
                 var data = new GameObject("DataManager").AddComponent<DataManager>();

@@ -1,6 +1,9 @@
 namespace Balance.Play;
 
-/// <summary>What one attempt at one level came to.</summary>
+/// <summary>
+/// What one attempt at one level came to. <see cref="EnemyUnits"/> and <see cref="EnemyHealth"/> are the enemies of
+/// every stage as the level placed them, before any card: what a generated level's power budget bought.
+/// </summary>
 public sealed record AttemptResult(
     int Level,
     CardPolicy Policy,
@@ -14,7 +17,9 @@ public sealed record AttemptResult(
     int CardsPlayed,
     int CardsMissed,
     string? Error,
-    TutorialDrop? Tutorial = null)
+    TutorialDrop? Tutorial = null,
+    int EnemyUnits = 0,
+    int EnemyHealth = 0)
 {
     /// <summary>The victory screen's pay: a boss level's reward or the usual one, not counting the ad multiplier.</summary>
     public int WinGold => Won ? WinCanvas.WinReward(Level) : 0;

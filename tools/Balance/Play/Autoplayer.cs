@@ -22,13 +22,14 @@ public static class Autoplayer
     private const int CarelessTries = 4;
 
     /// <summary>Plays the saved level of <paramref name="save"/>; <paramref name="end"/> is the save record the match left.</summary>
-    public static AttemptResult Play(PlayerData save, Func<List<LevelData>> levels, CardPolicy policy, int seed, out PlayerData? end)
+    public static AttemptResult Play(PlayerData save, Func<List<LevelData>> levels, CardPolicy policy, int seed, out PlayerData? end,
+        Func<List<ActorTypeData>, LineupBook>? lineups = null)
     {
         var level = save.level;
         end = null;
         try
         {
-            using var arena = Arena.Open(save, levels, seed);
+            using var arena = Arena.Open(save, levels, seed, lineups);
             var result = Run(arena, level, policy, seed);
             end = JsonRecord.FromJson<PlayerData>(JsonRecord.ToJson(arena.Save), "save");
             return result;
@@ -46,6 +47,7 @@ public static class Autoplayer
         var planner = new CardPlanner();
         var goldAtStart = arena.Save.gold;
         var startUnits = arena.Army.playerSides.Count;
+        var (enemyUnits, enemyHealth) = Foes(arena);
         var played = 0;
         var missed = 0;
         var handSeen = -1f;
@@ -106,7 +108,22 @@ public static class Autoplayer
         var won = match.IsEndGame && arena.Army.playerSides.Count > 0;
         return new AttemptResult(level, policy, seed, won, !match.IsEndGame, match.timer, startUnits,
             won ? arena.Army.playerSides.Count : 0, arena.Save.gold - goldAtStart, played, missed,
-            match.IsEndGame ? null : Stalemate(arena), tutorial);
+            match.IsEndGame ? null : Stalemate(arena), tutorial, enemyUnits, enemyHealth);
+    }
+
+    private static (int Units, int Health) Foes(Arena arena)
+    {
+        int units = 0, health = 0;
+        foreach (var stage in arena.Enemies.enemyByState)
+        {
+            foreach (var e in stage)
+            {
+                units++;
+                health += e.health;
+            }
+        }
+
+        return (units, health);
     }
 
     /// <summary>What an undecided match was stuck on: the stage, and who was left on each side doing what.</summary>

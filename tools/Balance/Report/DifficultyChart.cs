@@ -4,7 +4,8 @@ namespace Balance.Report;
 
 /// <summary>
 /// balance/difficulty.png: win rate of each policy (left axis) and the careful median fight time (right axis) per
-/// level, boss levels shaded, the designed range marked off from the generated one.
+/// level, boss levels shaded, the designed range marked off from the generated one, and the careless policy's mean
+/// win rate over each whole ten levels as a step, which must never rise.
 /// </summary>
 public static class DifficultyChart
 {
@@ -32,12 +33,17 @@ public static class DifficultyChart
         var designedEnd = plot.Add.VerticalLine(Constant.TOTAL_LEVEL - 0.5);
         designedEnd.LineStyle.Pattern = ScottPlot.LinePattern.Dotted;
         designedEnd.LineStyle.Color = ScottPlot.Colors.Gray;
-        designedEnd.Text = "generated from here";
+        // A note inside the plot beside the line: the line's own label would cover the level numbers or the title.
+        var note = plot.Add.Text("generated from here →", Constant.TOTAL_LEVEL - 0.6, 104);
+        note.LabelAlignment = ScottPlot.Alignment.UpperRight;
+        note.LabelFontColor = ScottPlot.Colors.DimGray;
+        note.LabelFontSize = 14;
 
         Line(plot, levels, static l => l.CarefulWin, "careful: win %", "#1E8449", false);
         Line(plot, levels, static l => l.CarelessWin, "careless: win %", "#E67E22", false);
         Line(plot, levels, static l => l.NoneWin, "no cards: win %", "#C0392B", false);
         Line(plot, levels, static l => l.FightSeconds, "careful: median fight (s)", "#2E86C1", true);
+        TenSteps(plot, levels);
 
         plot.Axes.SetLimitsY(-2, 105, plot.Axes.Left);
         var longest = 0d;
@@ -50,6 +56,30 @@ public static class DifficultyChart
         // Below the plot: inside it would hide the lines at 0 % or 100 %.
         plot.ShowLegend(ScottPlot.Edge.Bottom);
         plot.SavePng(path, 1600, 800);
+    }
+
+    private static void TenSteps(ScottPlot.Plot plot, List<LevelSummary> levels)
+    {
+        var labelled = false;
+        foreach (var t in TenLevels.Of(levels))
+        {
+            if (!t.Whole || double.IsNaN(t.CarelessWin))
+            {
+                continue;
+            }
+
+            var first = t.Ten * TenLevels.Size;
+            var step = plot.Add.Line(first - 0.5, t.CarelessWin, first + TenLevels.Size - 0.5, t.CarelessWin);
+            step.LineColor = ScottPlot.Color.FromHex("#A04000");
+            step.LineWidth = 3f;
+            step.LinePattern = ScottPlot.LinePattern.DenselyDashed;
+            step.MarkerSize = 0;
+            if (!labelled)
+            {
+                step.LegendText = "careless: mean of the ten levels";
+                labelled = true;
+            }
+        }
     }
 
     private static void Line(ScottPlot.Plot plot, List<LevelSummary> levels, System.Func<LevelSummary, double> value, string label, string colour, bool rightAxis)

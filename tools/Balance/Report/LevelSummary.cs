@@ -30,6 +30,11 @@ public sealed class LevelSummary
 
     public double StartUnits { get; init; }
 
+    /// <summary>Median count and total health of the enemies the level placed, all stages together.</summary>
+    public double EnemyUnits { get; init; }
+
+    public double EnemyHealth { get; init; }
+
     public double GoldEarned { get; init; }
 
     public double GoldAtHome { get; init; }
@@ -89,6 +94,8 @@ public sealed class LevelSummary
         var carelessFight = new List<double>();
         var left = new List<double>();
         var start = new List<double>();
+        var foes = new List<double>();
+        var foeHealth = new List<double>();
         var gold = new List<double>();
         var home = new List<double>();
         var bought = new List<double>();
@@ -140,6 +147,8 @@ public sealed class LevelSummary
                         }
 
                         start.Add(a.StartUnits);
+                        foes.Add(a.EnemyUnits);
+                        foeHealth.Add(a.EnemyHealth);
                         gold.Add(a.GoldEarned);
                         break;
                     case CardPolicy.Careless:
@@ -169,6 +178,8 @@ public sealed class LevelSummary
             CarelessFightSeconds = Stats.Median(carelessFight),
             UnitsLeft = Stats.Median(left),
             StartUnits = Stats.Median(start),
+            EnemyUnits = Stats.Median(foes),
+            EnemyHealth = Stats.Median(foeHealth),
             GoldEarned = Stats.Median(gold),
             GoldAtHome = Stats.Median(home),
             UpgradesBought = Stats.Median(bought),

@@ -5,7 +5,10 @@ using System.Text;
 
 namespace Balance.Report;
 
-/// <summary>Writes balance/report.md: the targets, then one row per level, then what the game complained about.</summary>
+/// <summary>
+/// Writes balance/report.md: the targets, the curve by tens of levels, one row per level, then what the game
+/// complained about.
+/// </summary>
 public static class ReportWriter
 {
     public const string Command = "dotnet run --project tools/Balance -c Release";
@@ -40,22 +43,37 @@ public static class ReportWriter
         s.AppendLine("|---|---|---|");
         foreach (var t in targets)
         {
-            s.AppendLine("| " + t.Target + " | " + (t.Met ? "yes" : "**no**") + " | " + t.Detail + " |");
+            s.AppendLine("| " + t.Target + " | " + (!t.Judged ? "not judged" : t.Met ? "yes" : "**no**") + " | " + t.Detail + " |");
         }
 
         s.AppendLine();
         s.AppendLine(Trend(levels));
         s.AppendLine();
+        s.AppendLine("## By tens of levels");
+        s.AppendLine();
+        s.AppendLine("Mean win rates of the ten levels, and the median of their median fights.");
+        s.AppendLine();
+        s.AppendLine("| Levels | Careful win | Careless win | No-card win | Median fight (s) |");
+        s.AppendLine("|---|---|---|---|---|");
+        foreach (var t in TenLevels.Of(levels))
+        {
+            s.Append("| ").Append(t.Name).Append(t.Whole ? "" : Inv($" ({t.Count} played)"));
+            s.Append(" | ").Append(Stats.Fixed(t.CarefulWin, "0.0")).Append(" % | ").Append(Stats.Fixed(t.CarelessWin, "0.0"));
+            s.Append(" % | ").Append(Stats.Fixed(t.NoneWin, "0.0")).Append(" % | ").Append(Stats.Fixed(t.FightSeconds, "0.0")).AppendLine(" |");
+        }
+
+        s.AppendLine();
         s.AppendLine("## Levels");
         s.AppendLine();
-        s.AppendLine("| Level | Kind | Careful win | Careless win | No-card win | Median fight (s) | Careless fight (s) | Units start → left | Gold earned | Gold at home | Upgrades affordable (bought) | Power / income level | Careful tries |");
-        s.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        s.AppendLine("| Level | Kind | Careful win | Careless win | No-card win | Median fight (s) | Careless fight (s) | Units start → left | Enemies (health) | Gold earned | Gold at home | Upgrades affordable (bought) | Power / income level | Careful tries |");
+        s.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var l in levels)
         {
             s.Append("| ").Append(l.Level.ToString(CultureInfo.InvariantCulture)).Append(" | ").Append(Kind(l, designed));
             s.Append(" | ").Append(Stats.Percent(l.CarefulWin)).Append(" | ").Append(Stats.Percent(l.CarelessWin)).Append(" | ").Append(Stats.Percent(l.NoneWin));
             s.Append(" | ").Append(Stats.Fixed(l.FightSeconds, "0.0")).Append(" | ").Append(Stats.Fixed(l.CarelessFightSeconds, "0.0"));
             s.Append(" | ").Append(Stats.Fixed(l.StartUnits, "0")).Append(" → ").Append(Stats.Fixed(l.UnitsLeft, "0"));
+            s.Append(" | ").Append(Stats.Fixed(l.EnemyUnits, "0")).Append(" (").Append(Stats.Fixed(l.EnemyHealth, "0")).Append(')');
             s.Append(" | ").Append(Stats.Fixed(l.GoldEarned, "0")).Append(" | ").Append(Stats.Fixed(l.GoldAtHome, "0"));
             s.Append(" | ").Append(Stats.Fixed(l.UpgradesBought, "0.#")).Append(" | ").Append(Stats.Fixed(l.PowerLevel, "0.#")).Append(" / ").Append(Stats.Fixed(l.IncomeLevel, "0.#"));
             s.Append(" | ").Append(Stats.Fixed(l.Tries, "0.#"));
@@ -108,7 +126,6 @@ public static class ReportWriter
     private static string Trend(List<LevelSummary> levels)
     {
         double low = 100d, high = 0d;
-        var tens = new SortedDictionary<int, (double Sum, int Count)>();
         foreach (var l in levels)
         {
             if (l.IsDesigned && !double.IsNaN(l.CarefulWin))
@@ -116,23 +133,19 @@ public static class ReportWriter
                 low = Math.Min(low, l.CarefulWin);
                 high = Math.Max(high, l.CarefulWin);
             }
-
-            if (!double.IsNaN(l.CarelessWin))
-            {
-                var ten = l.Level / 10;
-                var (sum, count) = tens.TryGetValue(ten, out var t) ? t : (0d, 0);
-                tens[ten] = (sum + l.CarelessWin, count + 1);
-            }
         }
 
         var parts = new List<string>();
-        foreach (var (ten, (sum, count)) in tens)
+        foreach (var t in TenLevels.Of(levels))
         {
-            parts.Add(Inv($"levels {ten * 10}–{(ten * 10) + 9}: {Math.Round(sum / count)} %"));
+            if (!double.IsNaN(t.CarelessWin))
+            {
+                parts.Add("levels " + t.Name + ": " + Stats.Percent(t.CarelessWin) + (t.Whole ? "" : Inv($" ({t.Count} played)")));
+            }
         }
 
-        return Inv($"On the designed levels the careful policy wins between {Math.Round(low)} % and {Math.Round(high)} % of seeds. ") +
-               "Mean win rate of the careless policy by tens of levels: " + string.Join(", ", parts) + ".";
+        var careful = high >= low ? Inv($"On the designed levels the careful policy wins between {Math.Round(low)} % and {Math.Round(high)} % of seeds. ") : "";
+        return careful + "Mean win rate of the careless policy by tens of levels: " + string.Join(", ", parts) + ".";
     }
 
     /// <summary>What kind of level a row is: its stages, boss, castle, tutorial and new card.</summary>

@@ -4,8 +4,9 @@ using System.Globalization;
 namespace Balance.Report;
 
 /// <summary>
-/// The targets the designed levels must meet, judged on the summaries: each one passes or names the levels that
-/// miss it.
+/// The targets the levels must meet, judged on the summaries: each one passes or names the levels that miss it, or
+/// says it was not judged when the run played none of the levels it is about. The designed levels' own targets
+/// come first, then those of the curve as a whole (<see cref="CurveTargets"/>).
 /// </summary>
 public static class TargetCheck
 {
@@ -16,11 +17,38 @@ public static class TargetCheck
     public const double LongestFight = 60d;
     public const double LargestDrop = 25d;
 
-    public sealed record Result(string Target, bool Met, string Detail);
+    public const string CarefulWinsDesigned = "The careful policy wins every designed level in at least 90 % of seeds";
+    public const string NoneLoses = "The no-card policy loses most levels from level 3 on";
+    public const string DesignedFights = "No designed level's median fight is shorter than 8 s or longer than 60 s";
+    public const string GentleDrops = "Careful win rates never fall by more than 25 points from one level to the next, boss levels aside";
+    public const string Tutorials = "The tutorial pointers of levels 0, 5 and 6 drop their card where it works";
+
+    public sealed record Result(string Target, bool Met, string Detail, bool Judged = true)
+    {
+        public static Result NotJudged(string target, string why) => new(target, false, why, false);
+    }
 
     public static List<Result> Judge(List<LevelSummary> levels)
     {
         var designed = levels.FindAll(static l => l.IsDesigned);
+        var results = designed.Count == 0 ? NoDesignedLevels() : JudgeDesigned(designed);
+        results.AddRange(CurveTargets.Judge(levels));
+        return results;
+    }
+
+    private static List<Result> NoDesignedLevels()
+    {
+        var results = new List<Result>();
+        foreach (var target in new[] { CarefulWinsDesigned, NoneLoses, DesignedFights, GentleDrops, Tutorials })
+        {
+            results.Add(Result.NotJudged(target, "no designed level played"));
+        }
+
+        return results;
+    }
+
+    private static List<Result> JudgeDesigned(List<LevelSummary> designed)
+    {
         var results = new List<Result>();
 
         var lowWins = new List<string>();
@@ -34,7 +62,7 @@ public static class TargetCheck
             }
         }
 
-        results.Add(new Result("The careful policy wins every designed level in at least 90 % of seeds", lowWins.Count == 0 && designed.Count > 0,
+        results.Add(new Result(CarefulWinsDesigned, lowWins.Count == 0,
             lowWins.Count == 0 ? "lowest careful win rate " + Stats.Percent(worst) : "below 90 %: " + string.Join(", ", lowWins)));
 
         var noneWins = new List<string>();
@@ -58,7 +86,7 @@ public static class TargetCheck
             }
         }
 
-        results.Add(new Result("The no-card policy loses most levels from level 3 on", counted > 0 && lost * 2 > counted,
+        results.Add(new Result(NoneLoses, counted > 0 && lost * 2 > counted,
             string.Create(CultureInfo.InvariantCulture, $"lost (win rate at most 50 %) on {lost} of {counted} designed levels from level 3") +
             (noneWins.Count > 0 ? "; won on " + string.Join(", ", noneWins) : "")));
 
@@ -80,8 +108,8 @@ public static class TargetCheck
             }
         }
 
-        results.Add(new Result("No designed level's median fight is shorter than 8 s or longer than 60 s", badTimes.Count == 0 && designed.Count > 0,
-            (designed.Count > 0 ? "medians from " + Stats.Fixed(shortest, "0.0") + " s to " + Stats.Fixed(longest, "0.0") + " s" : "") +
+        results.Add(new Result(DesignedFights, badTimes.Count == 0,
+            "medians from " + Stats.Fixed(shortest, "0.0") + " s to " + Stats.Fixed(longest, "0.0") + " s" +
             (badTimes.Count > 0 ? "; outside: " + string.Join(", ", badTimes) : "")));
 
         var drops = new List<string>();
@@ -101,7 +129,7 @@ public static class TargetCheck
             }
         }
 
-        results.Add(new Result("Careful win rates never fall by more than 25 points from one level to the next, boss levels aside", drops.Count == 0 && designed.Count > 1,
+        results.Add(new Result(GentleDrops, drops.Count == 0 && designed.Count > 1,
             "largest drop onto a non-boss level " + Stats.Fixed(largest, "0") + " points" + (drops.Count > 0 ? "; too steep: " + string.Join(", ", drops) : "")));
         var tutorials = new List<string>();
         var tutorialsMet = true;
@@ -122,8 +150,9 @@ public static class TargetCheck
                 $"{Name(l)}: {l.TutorialCard} played in {Stats.Percent(l.TutorialPlayed)}, on {Stats.Fixed(l.TutorialOwn, "0")} own and {Stats.Fixed(l.TutorialFoes, "0")} enemy units{(ok ? "" : " (wrong)")}"));
         }
 
-        results.Add(new Result("The tutorial pointers of levels 0, 5 and 6 drop their card where it works", tutorialsMet && tutorials.Count == 3,
-            tutorials.Count == 0 ? "no tutorial level played" : string.Join("; ", tutorials)));
+        results.Add(tutorials.Count == 0
+            ? Result.NotJudged(Tutorials, "no tutorial level played")
+            : new Result(Tutorials, tutorialsMet && tutorials.Count == 3, string.Join("; ", tutorials)));
         return results;
     }
 

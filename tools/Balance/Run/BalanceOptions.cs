@@ -8,16 +8,19 @@ namespace Balance.Run;
 public sealed class BalanceOptions
 {
     public const string Usage =
-        "Balance [--seeds N] [--first-seed S] [--from L] [--to L] [--jobs J] [--levels DIR] [--out DIR]\n" +
-        "  --seeds N       player runs, one per seed (default 20)\n" +
+        "Balance [--seeds N] [--first-seed S] [--from L] [--to L] [--jobs J] [--levels DIR] [--lineups FILE] [--out DIR]\n" +
+        "  --seeds N       player runs, one per seed (default 80: the curve's steps by tens of levels are a few\n" +
+        "                  points, and fewer seeds leave them inside the noise)\n" +
         "  --first-seed S  seed of the first run (default 1)\n" +
-        "  --from, --to    level indices to play (default 0 to 59: the designed levels and thirty generated ones)\n" +
+        "  --from, --to    level indices to report (default 0 to 59: the designed levels and thirty generated ones);\n" +
+        "                  the levels before --from are played by the careful player alone to bring the save there\n" +
         "  --jobs J        runs played side by side in worker processes (default: cores - 1)\n" +
         "  --levels DIR    folder of the designed level records (default: the repository's data/levels)\n" +
+        "  --lineups FILE  the generator's line-ups for the generated levels (default: the shipped data/lineups.json)\n" +
         "  --out DIR       where report.md and difficulty.png go (default: the repository's balance/)\n" +
         "  --label TEXT    a line under the report's title saying what was played (a branch, a trial)\n";
 
-    public int Seeds { get; private set; } = 20;
+    public int Seeds { get; private set; } = 80;
 
     public int FirstSeed { get; private set; } = 1;
 
@@ -28,6 +31,9 @@ public sealed class BalanceOptions
     public int Jobs { get; private set; } = Math.Max(1, Environment.ProcessorCount - 1);
 
     public string LevelsFolder { get; private set; } = "";
+
+    /// <summary>A trial line-up file; empty plays the shipped line-ups.</summary>
+    public string LineupsFile { get; private set; } = "";
 
     public string OutFolder { get; private set; } = "";
 
@@ -51,6 +57,7 @@ public sealed class BalanceOptions
                 case "--to": o.To = Number(); break;
                 case "--jobs": o.Jobs = Math.Max(1, Number()); break;
                 case "--levels": o.LevelsFolder = Path.GetFullPath(Next()); break;
+                case "--lineups": o.LineupsFile = Path.GetFullPath(Next()); break;
                 case "--out": o.OutFolder = Path.GetFullPath(Next()); break;
                 case "--label": o.Label = Next(); break;
                 case "--worker": o.WorkerSeed = Number(); break;
@@ -83,7 +90,8 @@ public sealed class BalanceOptions
         "--worker", seed.ToString(CultureInfo.InvariantCulture),
         "--from", From.ToString(CultureInfo.InvariantCulture),
         "--to", To.ToString(CultureInfo.InvariantCulture),
-        "--levels", Quote(LevelsFolder));
+        "--levels", Quote(LevelsFolder)) +
+        (LineupsFile.Length > 0 ? " --lineups " + Quote(LineupsFile) : "");
 
     private static string Quote(string s) => "\"" + s.Replace("\"", "\\\"", StringComparison.Ordinal) + "\"";
 

@@ -23,11 +23,12 @@ public static class Worker
         };
 
         var levels = new LevelFiles(options.LevelsFolder);
+        var lineups = LineupFile.For(options.LineupsFile);
         SeedCampaign.Run(levels, seed, options.From, options.To, visit =>
         {
             output.WriteLine(WorkerProtocol.Write(visit));
             output.Flush();
-        });
+        }, lineups);
         return 0;
     }
 }

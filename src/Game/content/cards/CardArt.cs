@@ -23,15 +23,15 @@ public static class CardArt
     public static GameObject Lightning(Transform parent)
     {
         var root = Group("Lightning", parent);
-        CardWidgets.Shape("Glow", root, "dot", new Vector2(0f, -10f), new Vector2(190f, 190f), Flame.WithAlpha(0.55f));
-        CardWidgets.Circle("CloudBack", root, new Vector2(-38f, 46f), 62f, Cloud);
-        CardWidgets.Circle("CloudTop", root, new Vector2(4f, 58f), 78f, Cloud);
-        CardWidgets.Circle("CloudRight", root, new Vector2(44f, 42f), 58f, Cloud);
-        CardWidgets.Panel("CloudBase", root, new Vector2(2f, 28f), new Vector2(126f, 34f), Cloud, 17f);
-        CardWidgets.Circle("CloudShine", root, new Vector2(-6f, 70f), 34f, CloudLight);
-        CardWidgets.Shape("Bolt", root, "bolt", new Vector2(4f, -28f), new Vector2(118f, 132f), Color.white, -8f);
-        CardWidgets.Shape("SparkLeft", root, "spark", new Vector2(-44f, -52f), new Vector2(44f, 44f), Flame);
-        CardWidgets.Shape("SparkRight", root, "spark", new Vector2(40f, -74f), new Vector2(36f, 36f), Flame);
+        ScreenKit.Glyph(root, "Glow", "dot", ScreenKit.Centre, new Vector2(0f, -10f), new Vector2(190f, 190f), Flame.WithAlpha(0.55f));
+        ScreenKit.Circle(root, "CloudBack", ScreenKit.Centre, new Vector2(-38f, 46f), 62f, Cloud);
+        ScreenKit.Circle(root, "CloudTop", ScreenKit.Centre, new Vector2(4f, 58f), 78f, Cloud);
+        ScreenKit.Circle(root, "CloudRight", ScreenKit.Centre, new Vector2(44f, 42f), 58f, Cloud);
+        ScreenKit.Shape(root, "CloudBase", ScreenKit.Centre, new Vector2(2f, 28f), new Vector2(126f, 34f), Cloud, 17f);
+        ScreenKit.Circle(root, "CloudShine", ScreenKit.Centre, new Vector2(-6f, 70f), 34f, CloudLight);
+        ScreenKit.Glyph(root, "Bolt", "bolt", ScreenKit.Centre, new Vector2(4f, -28f), new Vector2(118f, 132f), Color.white, -8f);
+        ScreenKit.Glyph(root, "SparkLeft", "spark", ScreenKit.Centre, new Vector2(-44f, -52f), new Vector2(44f, 44f), Flame);
+        ScreenKit.Glyph(root, "SparkRight", "spark", ScreenKit.Centre, new Vector2(40f, -74f), new Vector2(36f, 36f), Flame);
         return root.gameObject;
     }
 
@@ -39,28 +39,28 @@ public static class CardArt
     {
         var root = Group("Meteor", parent);
         // The tail streams up to the right, behind the rock falling down to the left.
-        CardWidgets.Shape("TailOuter", root, "dot", new Vector2(34f, 34f), new Vector2(170f, 70f), Ember.WithAlpha(0.9f), 40f);
-        CardWidgets.Shape("TailInner", root, "dot", new Vector2(24f, 24f), new Vector2(130f, 46f), Flame, 40f);
-        CardWidgets.Shape("Glow", root, "dot", new Vector2(-16f, -16f), new Vector2(150f, 150f), Flame.WithAlpha(0.6f));
-        CardWidgets.Circle("Rock", root, new Vector2(-18f, -18f), 86f, Rock);
-        CardWidgets.Circle("RockLit", root, new Vector2(-10f, -10f), 62f, RockLight);
-        CardWidgets.Circle("CraterA", root, new Vector2(-34f, -26f), 22f, Crater);
-        CardWidgets.Circle("CraterB", root, new Vector2(-6f, -40f), 14f, Crater);
-        CardWidgets.Circle("CraterC", root, new Vector2(-8f, 2f), 16f, Crater);
-        CardWidgets.Shape("Spark", root, "spark", new Vector2(50f, -46f), new Vector2(40f, 40f), Flame);
+        ScreenKit.Glyph(root, "TailOuter", "dot", ScreenKit.Centre, new Vector2(34f, 34f), new Vector2(170f, 70f), Ember.WithAlpha(0.9f), 40f);
+        ScreenKit.Glyph(root, "TailInner", "dot", ScreenKit.Centre, new Vector2(24f, 24f), new Vector2(130f, 46f), Flame, 40f);
+        ScreenKit.Glyph(root, "Glow", "dot", ScreenKit.Centre, new Vector2(-16f, -16f), new Vector2(150f, 150f), Flame.WithAlpha(0.6f));
+        ScreenKit.Circle(root, "Rock", ScreenKit.Centre, new Vector2(-18f, -18f), 86f, Rock);
+        ScreenKit.Circle(root, "RockLit", ScreenKit.Centre, new Vector2(-10f, -10f), 62f, RockLight);
+        ScreenKit.Circle(root, "CraterA", ScreenKit.Centre, new Vector2(-34f, -26f), 22f, Crater);
+        ScreenKit.Circle(root, "CraterB", ScreenKit.Centre, new Vector2(-6f, -40f), 14f, Crater);
+        ScreenKit.Circle(root, "CraterC", ScreenKit.Centre, new Vector2(-8f, 2f), 16f, Crater);
+        ScreenKit.Glyph(root, "Spark", "spark", ScreenKit.Centre, new Vector2(50f, -46f), new Vector2(40f, 40f), Flame);
         return root.gameObject;
     }
 
     public static GameObject Cerberus(Transform parent)
     {
         var root = Group("Cerberus", parent);
-        CardWidgets.Shape("Glow", root, "dot", new Vector2(0f, 0f), new Vector2(200f, 200f), Collar.WithAlpha(0.45f));
+        ScreenKit.Glyph(root, "Glow", "dot", ScreenKit.Centre, new Vector2(0f, 0f), new Vector2(200f, 200f), Collar.WithAlpha(0.45f));
         Head(root, "HeadLeft", new Vector2(-48f, -4f), 62f, 14f);
         Head(root, "HeadRight", new Vector2(48f, -4f), 62f, -14f);
-        CardWidgets.Panel("Collar", root, new Vector2(0f, -56f), new Vector2(124f, 24f), Collar, 12f);
+        ScreenKit.Shape(root, "Collar", ScreenKit.Centre, new Vector2(0f, -56f), new Vector2(124f, 24f), Collar, 12f);
         for (var i = 0; i < 5; i++)
         {
-            CardWidgets.Panel("Spike" + i, root, new Vector2(-48f + (i * 24f), -68f), new Vector2(12f, 12f), Wool, 2f, 45f);
+            ScreenKit.Shape(root, "Spike" + i, ScreenKit.Centre, new Vector2(-48f + (i * 24f), -68f), new Vector2(12f, 12f), Wool, 2f, 45f);
         }
 
         Head(root, "HeadMiddle", new Vector2(0f, 12f), 86f, 0f);
@@ -73,7 +73,7 @@ public static class CardArt
         for (var i = 0; i < 4; i++)
         {
             var x = -36f + (i * 24f);
-            CardWidgets.Panel("Leg" + i, root, new Vector2(x, -52f), new Vector2(13f, 34f), SheepFace, 6f);
+            ScreenKit.Shape(root, "Leg" + i, ScreenKit.Centre, new Vector2(x, -52f), new Vector2(13f, 34f), SheepFace, 6f);
         }
 
         Vector2[] puffs =
@@ -82,18 +82,18 @@ public static class CardArt
         };
         for (var i = 0; i < puffs.Length; i++)
         {
-            CardWidgets.Circle("WoolShade" + i, root, puffs[i] + new Vector2(0f, -4f), 48f, WoolShade);
+            ScreenKit.Circle(root, "WoolShade" + i, ScreenKit.Centre, puffs[i] + new Vector2(0f, -4f), 48f, WoolShade);
         }
 
         for (var i = 0; i < puffs.Length; i++)
         {
-            CardWidgets.Circle("Wool" + i, root, puffs[i], 44f, Wool);
+            ScreenKit.Circle(root, "Wool" + i, ScreenKit.Centre, puffs[i], 44f, Wool);
         }
 
-        CardWidgets.Panel("EarBack", root, new Vector2(-76f, 20f), new Vector2(30f, 14f), SheepFace, 7f, 25f);
-        CardWidgets.Panel("Head", root, new Vector2(-56f, 6f), new Vector2(46f, 56f), SheepFace, 22f, 10f);
-        CardWidgets.Panel("EarFront", root, new Vector2(-36f, 24f), new Vector2(28f, 13f), SheepFace, 6f, -25f);
-        CardWidgets.Circle("Tuft", root, new Vector2(-54f, 32f), 28f, Wool);
+        ScreenKit.Shape(root, "EarBack", ScreenKit.Centre, new Vector2(-76f, 20f), new Vector2(30f, 14f), SheepFace, 7f, 25f);
+        ScreenKit.Shape(root, "Head", ScreenKit.Centre, new Vector2(-56f, 6f), new Vector2(46f, 56f), SheepFace, 22f, 10f);
+        ScreenKit.Shape(root, "EarFront", ScreenKit.Centre, new Vector2(-36f, 24f), new Vector2(28f, 13f), SheepFace, 6f, -25f);
+        ScreenKit.Circle(root, "Tuft", ScreenKit.Centre, new Vector2(-54f, 32f), 28f, Wool);
         Eye(root, "EyeLeft", new Vector2(-66f, 6f), 15f);
         Eye(root, "EyeRight", new Vector2(-48f, 6f), 15f);
         return root.gameObject;
@@ -102,14 +102,14 @@ public static class CardArt
     public static GameObject Upgrade(Transform parent)
     {
         var root = Group("Upgrade", parent);
-        CardWidgets.Shape("Glow", root, "dot", new Vector2(0f, 6f), new Vector2(190f, 190f), Arrow.WithAlpha(0.5f));
-        CardWidgets.Panel("ShaftShade", root, new Vector2(4f, -30f), new Vector2(50f, 78f), ArrowDeep, 10f);
-        CardWidgets.Panel("Shaft", root, new Vector2(0f, -26f), new Vector2(46f, 78f), Arrow, 10f);
-        CardWidgets.Shape("HeadShade", root, "play", new Vector2(4f, 30f), new Vector2(124f, 124f), ArrowDeep, 90f);
-        CardWidgets.Shape("Head", root, "play", new Vector2(0f, 34f), new Vector2(120f, 120f), Arrow, 90f);
-        CardWidgets.Shape("HeartBadge", root, "heart", new Vector2(-52f, -52f), new Vector2(50f, 50f), Color.white);
-        CardWidgets.Shape("SwordBadge", root, "sword", new Vector2(52f, -52f), new Vector2(50f, 50f), Color.white, -20f);
-        CardWidgets.Shape("Spark", root, "spark", new Vector2(50f, 52f), new Vector2(38f, 38f), Color.white);
+        ScreenKit.Glyph(root, "Glow", "dot", ScreenKit.Centre, new Vector2(0f, 6f), new Vector2(190f, 190f), Arrow.WithAlpha(0.5f));
+        ScreenKit.Shape(root, "ShaftShade", ScreenKit.Centre, new Vector2(4f, -30f), new Vector2(50f, 78f), ArrowDeep, 10f);
+        ScreenKit.Shape(root, "Shaft", ScreenKit.Centre, new Vector2(0f, -26f), new Vector2(46f, 78f), Arrow, 10f);
+        ScreenKit.Glyph(root, "HeadShade", "play", ScreenKit.Centre, new Vector2(4f, 30f), new Vector2(124f, 124f), ArrowDeep, 90f);
+        ScreenKit.Glyph(root, "Head", "play", ScreenKit.Centre, new Vector2(0f, 34f), new Vector2(120f, 120f), Arrow, 90f);
+        ScreenKit.Glyph(root, "HeartBadge", "heart", ScreenKit.Centre, new Vector2(-52f, -52f), new Vector2(50f, 50f), Color.white);
+        ScreenKit.Glyph(root, "SwordBadge", "sword", ScreenKit.Centre, new Vector2(52f, -52f), new Vector2(50f, 50f), Color.white, -20f);
+        ScreenKit.Glyph(root, "Spark", "spark", ScreenKit.Centre, new Vector2(50f, 52f), new Vector2(38f, 38f), Color.white);
         return root.gameObject;
     }
 
@@ -118,33 +118,34 @@ public static class CardArt
     {
         var root = Group("Monster_" + CardPalette.UnitNames[colour], parent);
         var tint = CardPalette.Units[colour];
-        CardWidgets.Shape("Glow", root, "dot", Vector2.Zero, new Vector2(200f, 200f), CardPalette.Lighter(tint, 0.5f).WithAlpha(0.7f));
+        ScreenKit.Glyph(root, "Glow", "dot", ScreenKit.Centre, Vector2.Zero, new Vector2(200f, 200f), CardPalette.Lighter(tint, 0.5f).WithAlpha(0.7f));
         var faceTint = colour == (int)ActorType.Orange ? Color.FromHex("#FFB070") : Color.white;
-        CardWidgets.Shape("Face", root, face.name, new Vector2(0f, 4f), new Vector2(150f, 150f), faceTint);
-        CardWidgets.Shape("Spark", root, "spark", new Vector2(54f, 50f), new Vector2(40f, 40f), Color.white);
+        ScreenKit.Glyph(root, "Face", face.name, ScreenKit.Centre, new Vector2(0f, 4f), new Vector2(150f, 150f), faceTint);
+        ScreenKit.Glyph(root, "Spark", "spark", ScreenKit.Centre, new Vector2(54f, 50f), new Vector2(40f, 40f), Color.white);
         return root.gameObject;
     }
 
-    private static RectTransform Group(string name, Transform parent) => CardWidgets.Rect(name, parent, Vector2.Zero, new Vector2(150f, 150f));
+    private static RectTransform Group(string name, Transform parent) => ScreenKit.Rect(parent, name, ScreenKit.Centre, Vector2.Zero, new Vector2(150f, 150f));
 
     private static void Head(Transform parent, string name, Vector2 centre, float size, float tilt)
     {
-        var head = CardWidgets.Rect(name, parent, centre, new Vector2(size, size), tilt);
+        var head = ScreenKit.Rect(parent, name, ScreenKit.Centre, centre, new Vector2(size, size));
+        head.localRotation = Rotations.Euler(0f, 0f, tilt);
         var s = size / 80f;
-        CardWidgets.Panel("EarLeft", head, new Vector2(-24f * s, 30f * s), new Vector2(26f * s, 26f * s), Beast, 4f * s, 45f);
-        CardWidgets.Panel("EarRight", head, new Vector2(24f * s, 30f * s), new Vector2(26f * s, 26f * s), Beast, 4f * s, 45f);
-        CardWidgets.Panel("Skull", head, Vector2.Zero, new Vector2(74f * s, 66f * s), Beast, 26f * s);
-        CardWidgets.Panel("Snout", head, new Vector2(0f, -22f * s), new Vector2(44f * s, 30f * s), CardPalette.Lighter(Beast, 0.15f), 14f * s);
-        CardWidgets.Circle("Nose", head, new Vector2(0f, -14f * s), 14f * s, Color.FromHex("#140F1E"));
-        CardWidgets.Circle("EyeLeft", head, new Vector2(-16f * s, 8f * s), 16f * s, Color.FromHex("#FF3A2E"));
-        CardWidgets.Circle("EyeRight", head, new Vector2(16f * s, 8f * s), 16f * s, Color.FromHex("#FF3A2E"));
-        CardWidgets.Panel("FangLeft", head, new Vector2(-9f * s, -38f * s), new Vector2(7f * s, 12f * s), Wool, 3f * s);
-        CardWidgets.Panel("FangRight", head, new Vector2(9f * s, -38f * s), new Vector2(7f * s, 12f * s), Wool, 3f * s);
+        ScreenKit.Shape(head, "EarLeft", ScreenKit.Centre, new Vector2(-24f * s, 30f * s), new Vector2(26f * s, 26f * s), Beast, 4f * s, 45f);
+        ScreenKit.Shape(head, "EarRight", ScreenKit.Centre, new Vector2(24f * s, 30f * s), new Vector2(26f * s, 26f * s), Beast, 4f * s, 45f);
+        ScreenKit.Shape(head, "Skull", ScreenKit.Centre, Vector2.Zero, new Vector2(74f * s, 66f * s), Beast, 26f * s);
+        ScreenKit.Shape(head, "Snout", ScreenKit.Centre, new Vector2(0f, -22f * s), new Vector2(44f * s, 30f * s), CardPalette.Lighter(Beast, 0.15f), 14f * s);
+        ScreenKit.Circle(head, "Nose", ScreenKit.Centre, new Vector2(0f, -14f * s), 14f * s, Color.FromHex("#140F1E"));
+        ScreenKit.Circle(head, "EyeLeft", ScreenKit.Centre, new Vector2(-16f * s, 8f * s), 16f * s, Color.FromHex("#FF3A2E"));
+        ScreenKit.Circle(head, "EyeRight", ScreenKit.Centre, new Vector2(16f * s, 8f * s), 16f * s, Color.FromHex("#FF3A2E"));
+        ScreenKit.Shape(head, "FangLeft", ScreenKit.Centre, new Vector2(-9f * s, -38f * s), new Vector2(7f * s, 12f * s), Wool, 3f * s);
+        ScreenKit.Shape(head, "FangRight", ScreenKit.Centre, new Vector2(9f * s, -38f * s), new Vector2(7f * s, 12f * s), Wool, 3f * s);
     }
 
     private static void Eye(Transform parent, string name, Vector2 centre, float size)
     {
-        CardWidgets.Circle(name, parent, centre, size, Color.white);
-        CardWidgets.Circle(name + "Pupil", parent, centre + new Vector2(-1.5f, -1f), size * 0.55f, Color.FromHex("#140F1E"));
+        ScreenKit.Circle(parent, name, ScreenKit.Centre, centre, size, Color.white);
+        ScreenKit.Circle(parent, name + "Pupil", ScreenKit.Centre, centre + new Vector2(-1.5f, -1f), size * 0.55f, Color.FromHex("#140F1E"));
     }
 }

@@ -33,59 +33,51 @@ public static class CardTemplates
         pool.Prefabs.Add(new ObjPrefab(EnumPrefab.Prefab_Upgrade_Card, Upgrade));
     }
 
-    private static GameObject BuildMultiple()
+    private static GameObject BuildMultiple() => NumberCard("MultipleCard", CardPalette.MultiplyTop, CardPalette.MultiplyBottom, "MULTIPLY", 3, static (root, number) =>
     {
-        var root = Root("MultipleCard");
-        Face(root, "Face", CardPalette.MultiplyTop, CardPalette.MultiplyBottom);
-        Decor(root, "MULTIPLY");
-        UnitIcons(root, 3);
-        var card = root.gameObject.AddComponent<MultipleCard>();
-        card.numText = Number(root);
-        card.usedCard = EnumPrefab.Prefab_Txt_UsedCard;
-        Finish(card, root, card.OnClicked);
+        var card = root.AddComponent<MultipleCard>();
+        card.numText = number;
+        return card;
+    });
+
+    private static GameObject BuildAdd() => NumberCard("AddCard", CardPalette.AddTop, CardPalette.AddBottom, "ADD", 2, static (root, number) =>
+    {
+        var card = root.AddComponent<AddCard>();
+        card.numText = number;
+        return card;
+    });
+
+    // Sheep are what the player makes of the enemies in front of the army.
+    private static GameObject BuildTransform() =>
+        PictureCard<TransformCard>("TransformCard", CardPalette.SheepTop, CardPalette.SheepBottom, "SHEEP", CardSprites.Sheep, CardArt.Sheep, affectsEnemies: true);
+
+    private static GameObject BuildUpgrade() =>
+        PictureCard<UpgradeCard>("UpgradeCard", CardPalette.UpgradeTop, CardPalette.UpgradeBottom, "UPGRADE", CardSprites.Upgrade, CardArt.Upgrade, affectsEnemies: false);
+
+    /// <summary>A card that shows its number ("x3", "+1") over little unit faces: how many one unit becomes.</summary>
+    private static GameObject NumberCard(string name, Color top, Color bottom, string title, int units, Func<GameObject, Text, BaseCard> attach)
+    {
+        var root = Root(name);
+        Face(root, "Face", top, bottom);
+        Decor(root, title);
+        UnitIcons(root, units);
+        Finish(attach(root.gameObject, Number(root)), root, EnumPrefab.Prefab_Txt_UsedCard);
         return root.gameObject;
     }
 
-    private static GameObject BuildAdd()
+    /// <summary>A card of one drawn picture.</summary>
+    private static GameObject PictureCard<T>(string name, Color top, Color bottom, string title, Sprite sprite, Func<Transform, GameObject> art, bool affectsEnemies)
+        where T : BaseCard, new()
     {
-        var root = Root("AddCard");
-        Face(root, "Face", CardPalette.AddTop, CardPalette.AddBottom);
-        Decor(root, "ADD");
-        UnitIcons(root, 2);
-        var card = root.gameObject.AddComponent<AddCard>();
-        card.numText = Number(root);
-        card.usedCard = EnumPrefab.Prefab_Txt_UsedCard;
-        Finish(card, root, card.OnClicked);
-        return root.gameObject;
-    }
-
-    private static GameObject BuildTransform()
-    {
-        var root = Root("TransformCard");
-        Face(root, "Face", CardPalette.SheepTop, CardPalette.SheepBottom);
-        Decor(root, "SHEEP");
-        var picture = Picture(root, CardSprites.Sheep);
-        Art(CardArt.Sheep(picture.transform));
-        var card = root.gameObject.AddComponent<TransformCard>();
+        var root = Root(name);
+        Face(root, "Face", top, bottom);
+        Decor(root, title);
+        var picture = Picture(root, sprite);
+        Art(art(picture.transform));
+        var card = root.gameObject.AddComponent<T>();
         card.img = picture;
-        // Sheep are what the player makes of the enemies in front of the army.
-        card.canAffectEnemy = true;
-        card.usedCard = EnumPrefab.Prefab_Img_UsedCard;
-        Finish(card, root, card.OnClicked);
-        return root.gameObject;
-    }
-
-    private static GameObject BuildUpgrade()
-    {
-        var root = Root("UpgradeCard");
-        Face(root, "Face", CardPalette.UpgradeTop, CardPalette.UpgradeBottom);
-        Decor(root, "UPGRADE");
-        var picture = Picture(root, CardSprites.Upgrade);
-        Art(CardArt.Upgrade(picture.transform));
-        var card = root.gameObject.AddComponent<UpgradeCard>();
-        card.img = picture;
-        card.usedCard = EnumPrefab.Prefab_Img_UsedCard;
-        Finish(card, root, card.OnClicked);
+        card.canAffectEnemy = affectsEnemies;
+        Finish(card, root, EnumPrefab.Prefab_Img_UsedCard);
         return root.gameObject;
     }
 
@@ -114,8 +106,7 @@ public static class CardTemplates
         card.cerberusSprite = CardSprites.Cerberus;
         // A strike hits whatever stands in the circle; it is meant for the enemies.
         card.canAffectEnemy = true;
-        card.usedCard = EnumPrefab.Prefab_Img_UsedCard;
-        Finish(card, root, card.OnClicked);
+        Finish(card, root, EnumPrefab.Prefab_Img_UsedCard);
         return root.gameObject;
     }
 
@@ -137,39 +128,43 @@ public static class CardTemplates
         var card = root.gameObject.AddComponent<ColorCard>();
         card.img = picture;
         card.card_sprites = CardSprites.Colors;
-        card.usedCard = EnumPrefab.Prefab_Img_UsedCard;
-        Finish(card, root, card.OnClicked);
+        Finish(card, root, EnumPrefab.Prefab_Img_UsedCard);
         return root.gameObject;
     }
 
-    /// <summary>The card's root: the rect that takes the pointer, its fade and its button, and the cream frame.</summary>
+    /// <summary>The card's root: the rect that takes the pointer, and the cream frame.</summary>
     private static RectTransform Root(string name)
     {
         var root = RectTransform.Create(name);
         root.sizeDelta = new Vector2(Width, Height);
-        var hit = root.gameObject.AddComponent<Image>();
-        hit.color = Color.clear;
-        hit.raycastTarget = true;
-        var frame = CardWidgets.Panel("Frame", root, Vector2.Zero, new Vector2(Width, Height), CardPalette.Frame, Corner);
-        CardWidgets.Style(frame, Color.FromHex("#E9DCC6"), CardPalette.Ink.WithAlpha(0.55f), 3f, CardPalette.Shadow, new Vector2(4f, -9f));
+        ScreenKit.HitArea(root);
+        Frame(root);
         return root;
     }
 
+    /// <summary>The cream frame with its drop shadow, in the card's design size.</summary>
+    internal static Image Frame(Transform parent)
+    {
+        var frame = ScreenKit.Shape(parent, "Frame", ScreenKit.Centre, Vector2.Zero, new Vector2(Width, Height), CardPalette.Frame, Corner);
+        ScreenKit.Style(frame, new WidgetStyle(Color.FromHex("#E9DCC6"), CardPalette.Ink.WithAlpha(0.55f), 3f, CardPalette.Shadow, new Vector2(4f, -9f)));
+        return frame;
+    }
+
     /// <summary>The coloured face inside the frame, lighter towards the top, with a soft shine.</summary>
-    private static GameObject Face(Transform parent, string name, Color top, Color bottom)
+    internal static GameObject Face(Transform parent, string name, Color top, Color bottom)
     {
         var w = Width - (2f * FaceInset);
         var h = Height - (2f * FaceInset);
-        var face = CardWidgets.Panel(name, parent, Vector2.Zero, new Vector2(w, h), top, Corner - FaceInset);
-        CardWidgets.Style(face, bottom, CardPalette.Darker(bottom, 0.75f), 3f, Color.clear, Vector2.Zero);
-        CardWidgets.Shape("Shine", face.transform, "dot", new Vector2(-w * 0.18f, h * 0.28f), new Vector2(w * 0.95f, h * 0.5f), Color.white.WithAlpha(0.32f));
+        var face = ScreenKit.Shape(parent, name, ScreenKit.Centre, Vector2.Zero, new Vector2(w, h), top, Corner - FaceInset);
+        ScreenKit.Style(face, new WidgetStyle(bottom, CardPalette.Darker(bottom, 0.75f), 3f, Color.clear, Vector2.Zero));
+        ScreenKit.Glyph(face.transform, "Shine", "dot", ScreenKit.Centre, new Vector2(-w * 0.18f, h * 0.28f), new Vector2(w * 0.95f, h * 0.5f), Color.white.WithAlpha(0.32f));
         return face.gameObject;
     }
 
     /// <summary>The title ribbon across the top, with the title itself when the kind has only one.</summary>
-    private static void Decor(Transform root, string? title)
+    internal static void Decor(Transform root, string? title)
     {
-        CardWidgets.Panel("Ribbon", root, new Vector2(0f, RibbonY), new Vector2(122f, 32f), CardPalette.Ribbon, 16f);
+        ScreenKit.Shape(root, "Ribbon", ScreenKit.Centre, new Vector2(0f, RibbonY), new Vector2(122f, 32f), CardPalette.Ribbon, 16f);
         if (title is not null)
         {
             TitleAt(root, title, new Vector2(0f, RibbonY));
@@ -179,10 +174,10 @@ public static class CardTemplates
     /// <summary>A title that belongs to one look of a picture; the picture sits <see cref="PictureY"/> below the middle.</summary>
     private static GameObject Title(Transform picture, string title) => TitleAt(picture, title, new Vector2(0f, RibbonY - PictureY)).gameObject;
 
-    private const float PictureY = -6f;
+    internal const float PictureY = -6f;
 
     /// <summary>A drawn picture at its size on the card.</summary>
-    private static GameObject Art(GameObject art)
+    internal static GameObject Art(GameObject art)
     {
         art.transform.localScale = new Vector3(ArtScale, ArtScale, 1f);
         return art;
@@ -190,8 +185,8 @@ public static class CardTemplates
 
     private static Text TitleAt(Transform parent, string title, Vector2 centre)
     {
-        var label = CardWidgets.Label("Title", parent, centre, new Vector2(122f, 32f), title, title.Length > 7 ? 18 : 22, Color.white);
-        CardWidgets.Style(label, Color.clear, CardPalette.Ink.WithAlpha(0.8f), 3f, Color.clear, Vector2.Zero);
+        var label = ScreenKit.Label(parent, "Title", title, title.Length > 7 ? 18 : 22, Color.white, TextAnchor.MiddleCenter, ScreenKit.Centre, centre, new Vector2(122f, 32f), outline: false);
+        ScreenKit.Style(label, new WidgetStyle(Color.clear, CardPalette.Ink.WithAlpha(0.8f), 3f, Color.clear, Vector2.Zero));
         return label;
     }
 
@@ -205,7 +200,7 @@ public static class CardTemplates
 
     private static Image Holder(string name, Transform root, Sprite? sprite)
     {
-        var image = CardWidgets.Rect(name, root, Vector2.Zero, new Vector2(150f, 150f)).gameObject.AddComponent<Image>();
+        var image = ScreenKit.Rect(root, name, ScreenKit.Centre, Vector2.Zero, new Vector2(150f, 150f)).gameObject.AddComponent<Image>();
         image.sprite = sprite;
         image.color = Color.clear;
         image.raycastTarget = false;
@@ -213,10 +208,10 @@ public static class CardTemplates
     }
 
     /// <summary>The big number, outlined and with a drop shadow; the card writes it.</summary>
-    private static Text Number(Transform root)
+    internal static Text Number(Transform root)
     {
-        var number = CardWidgets.Label("Number", root, new Vector2(0f, 6f), new Vector2(144f, 120f), "", 88, Color.white);
-        CardWidgets.Style(number, Color.clear, CardPalette.Ink, 6f, CardPalette.Ink.WithAlpha(0.45f), new Vector2(4f, -6f));
+        var number = ScreenKit.Label(root, "Number", "", 88, Color.white, TextAnchor.MiddleCenter, ScreenKit.Centre, new Vector2(0f, 6f), new Vector2(144f, 120f), outline: false);
+        ScreenKit.Style(number, new WidgetStyle(Color.clear, CardPalette.Ink, 6f, CardPalette.Ink.WithAlpha(0.45f), new Vector2(4f, -6f)));
         return number;
     }
 
@@ -227,18 +222,20 @@ public static class CardTemplates
         for (var i = 0; i < count; i++)
         {
             var centre = new Vector2(start + (i * 27f), -72f);
-            CardWidgets.Circle("Unit" + i, root, centre, 25f, Color.white.WithAlpha(i == 0 ? 1f : 0.75f));
-            CardWidgets.Circle("UnitEyeL" + i, root, centre + new Vector2(-4.5f, 2f), 6f, CardPalette.Ink);
-            CardWidgets.Circle("UnitEyeR" + i, root, centre + new Vector2(4.5f, 2f), 6f, CardPalette.Ink);
+            ScreenKit.Circle(root, "Unit" + i, ScreenKit.Centre, centre, 25f, Color.white.WithAlpha(i == 0 ? 1f : 0.75f));
+            ScreenKit.Circle(root, "UnitEyeL" + i, ScreenKit.Centre, centre + new Vector2(-4.5f, 2f), 6f, CardPalette.Ink);
+            ScreenKit.Circle(root, "UnitEyeR" + i, ScreenKit.Centre, centre + new Vector2(4.5f, 2f), 6f, CardPalette.Ink);
         }
     }
 
-    private static void Finish(BaseCard card, RectTransform root, Action onClicked)
+    /// <summary>The card's fade and its button, and the marker it leaves in the used-card row.</summary>
+    private static void Finish(BaseCard card, RectTransform root, EnumPrefab usedCard)
     {
+        card.usedCard = usedCard;
         card.trans = root;
         card.canvasGroup = root.gameObject.AddComponent<CanvasGroup>();
         var button = root.gameObject.AddComponent<Button>();
         button.transition = SelectableTransition.None;
-        button.onClick.AddListener(onClicked);
+        button.onClick.AddListener(card.OnClickedMove);
     }
 }

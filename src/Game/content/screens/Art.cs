@@ -22,10 +22,7 @@ public sealed class Art
         var image = ScreenKit.Shape(Root, "Box", ScreenKit.Centre, new Vector2(x * k, y * k), new Vector2(w * k, h * k), color, r * k, turn);
         if (bottom.HasValue || outline.HasValue)
         {
-            var style = image.gameObject.AddComponent<GraphicStyle>();
-            style.gradientBottom = bottom ?? Color.clear;
-            style.outlineColor = outline ?? Color.clear;
-            style.outlineWidth = outlineWidth * k;
+            ScreenKit.Style(image, new WidgetStyle(bottom ?? Color.clear, outline ?? Color.clear, outlineWidth * k, Color.clear, new Vector2(0f, -8f)));
         }
 
         return image;

@@ -15,8 +15,7 @@ public static class CardFaces
         var card = ScreenKit.Rect(parent, name, anchor, position, new Vector2(width, H * scale));
         var design = ScreenKit.Rect(card, "Design", ScreenKit.Centre, Vector2.Zero, new Vector2(W, H));
         design.localScale = new Vector3(scale, scale, 1f);
-        var frame = CardWidgets.Panel("Frame", design, Vector2.Zero, new Vector2(W, H), CardPalette.Frame, 22f);
-        CardWidgets.Style(frame, Color.FromHex("#E9DCC6"), CardPalette.Ink.WithAlpha(0.55f), 3f, CardPalette.Shadow, new Vector2(4f, -9f));
+        CardTemplates.Frame(design);
         var faces = ScreenKit.Stretch(design, "Faces");
         var picture = faces.gameObject.AddComponent<PictureSwitch>();
         Face(faces, CardPictureKind.Multiple, "MULTIPLY", CardPalette.MultiplyTop, CardPalette.MultiplyBottom, null);
@@ -34,8 +33,7 @@ public static class CardFaces
                 parentOf => CardArt.Monster(parentOf, colour, CardSprites.Colors[colour]));
         }
 
-        var number = CardWidgets.Label("Number", design, new Vector2(0f, 6f), new Vector2(144f, 120f), "", 88, Color.white);
-        CardWidgets.Style(number, Color.clear, CardPalette.Ink, 6f, CardPalette.Ink.WithAlpha(0.45f), new Vector2(4f, -6f));
+        var number = CardTemplates.Number(design);
         var view = card.gameObject.AddComponent<CardView>();
         view.picture = picture;
         view.numberTxt = number;
@@ -49,21 +47,13 @@ public static class CardFaces
     private static void Face(Transform parent, string name, string title, Color top, Color bottom, System.Func<Transform, GameObject>? art)
     {
         var holder = ScreenKit.Stretch(parent, name);
-        var w = W - 12f;
-        var h = H - 12f;
-        var face = CardWidgets.Panel("Face", holder, Vector2.Zero, new Vector2(w, h), top, 16f);
-        CardWidgets.Style(face, bottom, CardPalette.Darker(bottom, 0.75f), 3f, Color.clear, Vector2.Zero);
-        CardWidgets.Shape("Shine", face.transform, "dot", new Vector2(-w * 0.18f, h * 0.28f), new Vector2(w * 0.95f, h * 0.5f), Color.white.WithAlpha(0.32f));
-        CardWidgets.Panel("Ribbon", holder, new Vector2(0f, 80f), new Vector2(122f, 32f), CardPalette.Ribbon, 16f);
-        var label = CardWidgets.Label("Title", holder, new Vector2(0f, 80f), new Vector2(122f, 32f), title, title.Length > 7 ? 18 : 22, Color.white);
-        CardWidgets.Style(label, Color.clear, CardPalette.Ink.WithAlpha(0.8f), 3f, Color.clear, Vector2.Zero);
+        CardTemplates.Face(holder, "Face", top, bottom);
+        CardTemplates.Decor(holder, title);
         if (art is null)
         {
             return;
         }
 
-        var drawn = art(holder);
-        drawn.transform.localPosition = new Vector3(0f, -6f, 0f);
-        drawn.transform.localScale = new Vector3(0.86f, 0.86f, 1f);
+        CardTemplates.Art(art(holder)).transform.localPosition = new Vector3(0f, CardTemplates.PictureY, 0f);
     }
 }

@@ -37,12 +37,7 @@ public static class CatalogueTemplate
     private static void Cell(RectTransform board, GamePlayCanvas screen, CatalogueEntry entry, int id, Vector2 position)
     {
         var cell = ScreenKit.Rect(board, "Card" + id, ScreenKit.Centre, position, new Vector2(CellWidth, 380f));
-        var button = cell.gameObject.AddComponent<Button>();
-        var hit = ScreenKit.Panel(cell, new Color(1f, 1f, 1f, 0.001f), 20f, null, null, 0f, shadow: false);
-        hit.raycastTarget = true;
-        button.targetGraphic = hit;
-        cell.gameObject.AddComponent<PressFeedback>().selectable = button;
-        button.onClick.AddListener(() => screen.OpenDescription(id));
+        var button = ScreenKit.OnTap(ScreenKit.TapArea(cell), () => screen.OpenDescription(id));
 
         var view = CardFaces.View(cell, "Picture", ScreenKit.Top, new Vector2(0f, -140f), 190f);
         view.Show(entry.card, entry.number);

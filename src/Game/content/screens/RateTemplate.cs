@@ -19,16 +19,10 @@ public static class RateTemplate
         {
             var x = (i - 2) * 150f;
             var rt = ScreenKit.Rect(board, "Star" + i, ScreenKit.Bottom, new Vector2(x, 170f), new Vector2(140f, 140f));
-            var hit = ScreenKit.Panel(rt, new Color(1f, 1f, 1f, 0.001f), 70f, null, null, 0f, shadow: false);
-            hit.raycastTarget = true;
+            var index = i;
+            stars[i] = ScreenKit.OnTap(ScreenKit.TapArea(rt), () => screen.OnBtnClickStar(index));
             ScreenKit.Icon(rt, "star", ScreenKit.Centre, Vector2.Zero, 130f, new Color(0.55f, 0.5f, 0.85f, 0.45f));
             lit[i] = ScreenKit.Icon(rt, "star", ScreenKit.Centre, Vector2.Zero, 130f).gameObject;
-            var button = rt.gameObject.AddComponent<Button>();
-            button.targetGraphic = hit;
-            rt.gameObject.AddComponent<PressFeedback>().selectable = button;
-            var index = i;
-            button.onClick.AddListener(() => screen.OnBtnClickStar(index));
-            stars[i] = button;
         }
 
         screen.btnStars = stars;

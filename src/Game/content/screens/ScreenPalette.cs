@@ -10,12 +10,18 @@ public static class ScreenPalette
     public static readonly Color PanelBottom = Color.FromHex("#2A2160");
     public static readonly Color PanelEdge = Color.FromHex("#8C73FF");
     public static readonly Color Well = Color.FromHex("#1E1748");
+    /// <summary>The groove of a slider, darker than a well.</summary>
+    public static readonly Color Track = Color.FromHex("#130F2B");
+    /// <summary>The night sky behind the loading screens.</summary>
+    public static readonly Color Night = new(0.16f, 0.12f, 0.30f, 1f);
     public static readonly Color WellEdge = Color.FromHex("#5A48B8");
     public static readonly Color Card = Color.FromHex("#FFF8EC");
     public static readonly Color CardBottom = Color.FromHex("#F1E2C8");
 
     public static readonly Color Gold = Color.FromHex("#FFD23F");
     public static readonly Color GoldDeep = Color.FromHex("#F29A1C");
+    /// <summary>The title and bar of the loading screens, a little paler than the money gold.</summary>
+    public static readonly Color LoadingGold = new(1f, 0.80f, 0.25f);
     public static readonly Color Text = Color.white;
     public static readonly Color TextSoft = Color.FromHex("#D9D2FF");
     public static readonly Color TextDark = Color.FromHex("#3B2F7A");

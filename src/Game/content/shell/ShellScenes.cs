@@ -27,12 +27,12 @@ public static class ShellScenes
         KZR.Settings.ServiceStartup.CreateFirstSceneObjects();
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().backgroundColor = new Color(0.16f, 0.12f, 0.30f);
-        var canvas = ShellWidgets.ScreenCanvas("FirstLoadingCanvas", 0);
-        ShellWidgets.Panel(ShellWidgets.Stretch("Background", canvas), ShellWidgets.Night);
-        ShellWidgets.Label("Title", canvas, new Vector2(0.5f, 0.62f), new Vector2(1000f, 200f), "MONSTER BATTLE", 110, ShellWidgets.Gold);
+        var canvas = ScreenKit.Canvas("FirstLoadingCanvas", 0);
+        ScreenKit.Scrim(canvas, "Background", ScreenPalette.Night);
+        ShellScreens.GameTitle(canvas);
         var loading = canvas.gameObject.AddComponent<KZRFirstLoading>();
         loading.sceneName = MANAGERS_SCENE;
-        loading.loadingBar = ShellWidgets.Bar("LoadingBar", canvas, new Vector2(0.5f, 0.2f), new Vector2(800f, 64f), ShellWidgets.Gold);
+        loading.loadingBar = ScreenKit.Bar(canvas, "LoadingBar", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(800f, 64f), ScreenPalette.LoadingGold);
     }
 
     private static void BuildManagers(GameLaunchOptions options)
@@ -48,7 +48,7 @@ public static class ShellScenes
         if (!UIManager.InstanceIfAny.Exists())
         {
             var ui = new GameObject("UIManager").AddComponent<UIManager>();
-            var screens = ShellWidgets.ScreenCanvas("Screens", 10);
+            var screens = ScreenKit.Canvas("Screens", 10);
             screens.SetParent(ui.transform, false);
             ui.CanvasParentTF = screens;
         }

@@ -9,14 +9,17 @@ public static class ShellScreens
         KZR.UI.PopupTemplates.Register(host.Assets);
     }
 
+    /// <summary>The game's name over the loading screens.</summary>
+    public static Text GameTitle(Transform parent) =>
+        ScreenKit.Label(parent, "Title", "MONSTER BATTLE", 110, ScreenPalette.LoadingGold, TextAnchor.MiddleCenter, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1000f, 200f), outline: false);
+
     private static GameObject BuildLoading()
     {
-        var root = ShellWidgets.Stretch("Loading", null);
+        var root = ScreenKit.Root("Loading");
         var group = root.gameObject.AddComponent<CanvasGroup>();
-        var panel = ShellWidgets.Stretch("LoadingPanel", root);
-        ShellWidgets.Panel(panel, ShellWidgets.Night);
-        ShellWidgets.Label("Title", panel, new Vector2(0.5f, 0.62f), new Vector2(1000f, 200f), "MONSTER BATTLE", 110, ShellWidgets.Gold);
-        var progress = ShellWidgets.Label("Progress", panel, new Vector2(0.5f, 0.42f), new Vector2(600f, 140f), "", 90, Color.white);
+        var panel = ScreenKit.Scrim(root, "LoadingPanel", ScreenPalette.Night).rectTransform;
+        GameTitle(panel);
+        var progress = ScreenKit.Label(panel, "Progress", "", 90, Color.white, TextAnchor.MiddleCenter, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(600f, 140f), outline: false);
         var screen = root.gameObject.AddComponent<LoadingCanvas>();
         screen.loadingPanel = panel.gameObject;
         screen.txtProgress = progress;
@@ -27,8 +30,8 @@ public static class ShellScreens
     /// <summary>A see-through sheet over everything that swallows every touch.</summary>
     private static GameObject BuildBlocker()
     {
-        var root = ShellWidgets.Stretch("BlockRaycast", null);
-        ShellWidgets.Panel(root, new Color(0f, 0f, 0f, 0f)).raycastTarget = true;
+        var root = ScreenKit.Root("BlockRaycast");
+        ScreenKit.HitArea(root);
         root.gameObject.AddComponent<UICanvas>();
         return root.gameObject;
     }

@@ -1,5 +1,7 @@
 /// <summary>
-/// Building blocks of the unit models. Every model has the same named joints, so one set of clips poses them
+/// Building blocks of everything drawn in 3D out of primitives (units, bosses, props, themes, effects, the range
+/// ring, the showcase): <see cref="Part"/>, <see cref="Glow"/> and <see cref="Node"/>, each placed in its parent's
+/// space; and the pieces of the unit figures. Every figure has the same named joints, so one set of clips poses them
 /// all: the root carries the animator, the outline and the model setup; "Size" scales the figure to its evolution
 /// level; "Size/Rig" bobs, leans, hops and falls; under it "Body" squashes and holds the face and emblem, and
 /// "HandL", "HandR", "FootL", "FootR" swing. A weapon or a potion sits in "HandR".
@@ -27,11 +29,25 @@ internal static class ModelKit
         return part;
     }
 
-    public static Transform Node(Transform parent, string name, Vector3 position)
+    /// <summary>A part that shows its colour as is, unlit: glows, cores, beams, the range ring's beads.</summary>
+    public static MeshPart Glow(Transform parent, string name, PrimitiveShape shape, Color color, Vector3 position, Vector3 scale)
+    {
+        var part = Part(parent, name, shape, color, position, scale);
+        part.emission = 1f;
+        return part;
+    }
+
+    /// <summary>An empty object to hang parts on (a joint, a group that turns or scales as one).</summary>
+    public static Transform Node(Transform parent, string name, Vector3 position, Vector3? scale = null)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
         go.transform.localPosition = position;
+        if (scale is { } s)
+        {
+            go.transform.localScale = s;
+        }
+
         return go.transform;
     }
 

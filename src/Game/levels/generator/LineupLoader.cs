@@ -38,32 +38,14 @@ public static class LineupLoader
 
     public static LineupBook LoadFile(string path, List<ActorTypeData> actors)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new DataFileException(path, "", "cannot be read: " + ex.Message, ex);
-        }
-
+        var text = DataReader.ReadFile(path);
         return Parse(text, path, actors);
     }
 
     public static LineupBook Parse(string json, string fileName, List<ActorTypeData> actors)
     {
         ArgumentNullException.ThrowIfNull(actors);
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
-        }
-        catch (JsonException ex)
-        {
-            throw new DataFileException(fileName, $"line {(ex.LineNumber ?? 0) + 1}", "is not valid JSON: " + ex.Message, ex);
-        }
-
+        var document = DataReader.ParseDocument(json, fileName, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
         using (document)
         {
             var reader = new DataReader(fileName);

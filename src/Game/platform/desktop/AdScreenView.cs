@@ -36,88 +36,64 @@ public sealed class AdScreenView : Behaviour
 
     internal static AdScreenView Create(AdScreen screen)
     {
-        var root = GameObject.Create<RectTransform>("Ad Screen");
-        DontDestroyOnLoad(root);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.sortingOrder = SortingOrder;
-        root.AddComponent<CanvasScaler>().matchWidthOrHeight = 0.5f;
-        var view = root.AddComponent<AdScreenView>();
+        var root = ScreenKit.Canvas("Ad Screen", SortingOrder);
+        DontDestroyOnLoad(root.gameObject);
+        var view = root.gameObject.AddComponent<AdScreenView>();
         view.screen = screen;
-        view.Canvas = canvas;
-        view.Build();
+        view.Canvas = root.gameObject.GetComponent<Canvas>()!;
+        view.Build(root);
         view.Refresh();
         return view;
     }
 
     protected override void LateUpdate() => Refresh();
 
-    private void Build()
+    // The stand-in ads take touches on every surface, as a real ad's views do, so nothing under them is tapped.
+    private void Build(RectTransform root)
     {
-        var rootRect = (RectTransform)transform;
-        banner = Stretch(rootRect, "Banner");
-        banner.anchorMin = new Vector2(0f, 0f);
-        banner.anchorMax = new Vector2(1f, 0f);
-        banner.pivot = new Vector2(0.5f, 0f);
-        banner.sizeDelta = new Vector2(0f, BannerHeight);
-        banner.anchoredPosition = Vector2.Zero;
-        banner.gameObject.AddComponent<Image>().color = new Color(0.1f, 0.1f, 0.14f, 0.96f);
-        var badge = Box(banner, "Badge", new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(110f, 70f));
-        var badgeImage = badge.gameObject.AddComponent<Image>();
-        badgeImage.color = new Color(1f, 0.8f, 0.1f);
-        badgeImage.cornerRadius = 12f;
-        Label(badge, "AD", 40, new Color(0.1f, 0.1f, 0.14f));
-        var bannerLabel = Stretch(banner, "Text", left: 160f, right: 40f);
-        bannerText = bannerLabel.gameObject.AddComponent<Text>();
-        bannerText.fontSize = 44;
+        banner = ScreenKit.Strip(root, "Banner", BannerHeight);
+        ScreenKit.Panel(banner, new Color(0.1f, 0.1f, 0.14f, 0.96f), 0f, null, null, 0f, shadow: false).raycastTarget = true;
+        var badge = ScreenKit.Rect(banner, "Badge", ScreenKit.Left, new Vector2(80f, 0f), new Vector2(110f, 70f));
+        ScreenKit.Panel(badge, new Color(1f, 0.8f, 0.1f), 12f, null, null, 0f, shadow: false).raycastTarget = true;
+        Plain(ScreenKit.Caption(badge, "Label", "AD", 40, new Color(0.1f, 0.1f, 0.14f), outline: false));
+        bannerText = Plain(ScreenKit.Caption(banner, "Text", "", 44, Color.white, outline: false));
         bannerText.alignment = TextAnchor.MiddleLeft;
-        bannerText.color = Color.white;
-        bannerText.raycastTarget = false;
+        bannerText.rectTransform.offsetMin = new Vector2(160f, 0f);
+        bannerText.rectTransform.offsetMax = new Vector2(-40f, 0f);
 
-        var full = Stretch(rootRect, "FullScreenAd");
-        fullScreen = full.gameObject;
-        full.gameObject.AddComponent<Image>().color = backdropColor;
-
-        var cardRect = Box(full, "Card", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(860f, 1180f));
-        card = cardRect.gameObject.AddComponent<Image>();
-        card.cornerRadius = 48f;
-
-        title = Label(Box(cardRect, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(780f, 120f)), "", 72, Color.white);
-        title.fontStyle = FontStyle.Bold;
+        fullScreen = ScreenKit.Scrim(root, "FullScreenAd", backdropColor).gameObject;
+        var full = (RectTransform)fullScreen.transform;
+        var cardRect = ScreenKit.Rect(full, "Card", ScreenKit.Centre, new Vector2(0f, 60f), new Vector2(860f, 1180f));
+        card = ScreenKit.Panel(cardRect, Color.white, 48f, null, null, 0f, shadow: false);
+        card.raycastTarget = true;
+        var titleBox = ScreenKit.Rect(cardRect, "Title", ScreenKit.Top, new Vector2(0f, -110f), new Vector2(780f, 120f));
+        title = Plain(ScreenKit.Caption(titleBox, "Label", "", 72, Color.white, outline: false), bold: true);
 
         // The made-up product's "art": three bright blobs above its name.
         for (var i = 0; i < 3; i++)
         {
-            var blob = Box(cardRect, "Art" + i, new Vector2(0.5f, 0.5f), new Vector2(-220f + (220f * i), 170f - (40f * (i % 2))), new Vector2(180f, 180f));
-            var blobImage = blob.gameObject.AddComponent<Image>();
-            blobImage.color = i switch
+            var blob = i switch
             {
                 0 => new Color(1f, 1f, 1f),
                 1 => new Color(1f, 0.86f, 0.25f),
                 _ => new Color(0.35f, 0.9f, 0.55f),
             };
-            blobImage.cornerRadius = 90f;
-            blobImage.raycastTarget = false;
+            ScreenKit.Shape(cardRect, "Art" + i, ScreenKit.Centre, new Vector2(-220f + (220f * i), 170f - (40f * (i % 2))), new Vector2(180f, 180f), blob, 90f);
         }
 
-        product = Label(Box(cardRect, "Product", new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(760f, 220f)), "", 54, Color.white);
+        var productBox = ScreenKit.Rect(cardRect, "Product", ScreenKit.Centre, new Vector2(0f, -80f), new Vector2(760f, 220f));
+        product = Plain(ScreenKit.Caption(productBox, "Label", "", 54, Color.white, outline: false));
 
-        var install = Box(cardRect, "Install", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(520f, 140f));
-        var installImage = install.gameObject.AddComponent<Image>();
-        installImage.color = new Color(0.2f, 0.78f, 0.35f);
-        installImage.cornerRadius = 70f;
-        InstallButton = install.gameObject.AddComponent<Button>();
-        InstallButton.onClick.AddListener(() => screen.ClickCurrent());
-        Label(install, "Install now", 52, Color.white).fontStyle = FontStyle.Bold;
+        var install = ScreenKit.Rect(cardRect, "Install", ScreenKit.Bottom, new Vector2(0f, 150f), new Vector2(520f, 140f));
+        InstallButton = ScreenKit.OnTap(ScreenKit.MakeButton(ScreenKit.Panel(install, new Color(0.2f, 0.78f, 0.35f), 70f, null, null, 0f, shadow: false)), () => screen.ClickCurrent());
+        Plain(ScreenKit.Caption(install, "Label", "Install now", 52, Color.white, outline: false), bold: true);
 
-        countdown = Label(Box(full, "Countdown", new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(1000f, 100f)), "", 44, Color.white);
+        var countdownBox = ScreenKit.Rect(full, "Countdown", ScreenKit.Bottom, new Vector2(0f, 230f), new Vector2(1000f, 100f));
+        countdown = Plain(ScreenKit.Caption(countdownBox, "Label", "", 44, Color.white, outline: false));
 
-        var close = Box(full, "Close", new Vector2(1f, 1f), new Vector2(-90f, -90f), new Vector2(120f, 120f));
-        var closeImage = close.gameObject.AddComponent<Image>();
-        closeImage.color = new Color(1f, 1f, 1f, 0.92f);
-        closeImage.cornerRadius = 60f;
-        CloseButton = close.gameObject.AddComponent<Button>();
-        CloseButton.onClick.AddListener(() => screen.CloseCurrent());
-        Label(close, "X", 64, new Color(0.1f, 0.1f, 0.14f)).fontStyle = FontStyle.Bold;
+        var close = ScreenKit.Rect(full, "Close", ScreenKit.TopRight, new Vector2(-90f, -90f), new Vector2(120f, 120f));
+        CloseButton = ScreenKit.OnTap(ScreenKit.MakeButton(ScreenKit.Panel(close, new Color(1f, 1f, 1f, 0.92f), 60f, null, null, 0f, shadow: false)), () => screen.CloseCurrent());
+        Plain(ScreenKit.Caption(close, "Label", "X", 64, new Color(0.1f, 0.1f, 0.14f), outline: false), bold: true);
     }
 
     private void Refresh()
@@ -168,36 +144,12 @@ public sealed class AdScreenView : Behaviour
         }
     }
 
-    private static RectTransform Stretch(RectTransform parent, string name, float left = 0f, float right = 0f)
+    /// <summary>The ads' own lettering, wrapping in its box and plain unless asked, unlike the game's outlined labels.</summary>
+    private static Text Plain(Text label, bool bold = false)
     {
-        var rt = RectTransform.Create(name, parent);
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.offsetMin = new Vector2(left, 0f);
-        rt.offsetMax = new Vector2(-right, 0f);
-        return rt;
-    }
-
-    private static RectTransform Box(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.anchorMin = anchor;
-        rt.anchorMax = anchor;
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return rt;
-    }
-
-    private static Text Label(RectTransform parent, string text, int size, Color color)
-    {
-        var rt = Stretch(parent, "Label");
-        var label = rt.gameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.raycastTarget = false;
+        label.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
+        label.horizontalOverflow = HorizontalWrapMode.Wrap;
+        label.verticalOverflow = VerticalWrapMode.Truncate;
         return label;
     }
 }

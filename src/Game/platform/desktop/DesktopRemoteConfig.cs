@@ -54,7 +54,7 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
         Dictionary<string, string> values;
         try
         {
-            values = Parse(File.ReadAllText(FilePath), FilePath);
+            values = Parse(DataReader.ReadFile(FilePath), FilePath);
         }
         catch (DataFileException ex)
         {

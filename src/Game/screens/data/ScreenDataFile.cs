@@ -8,29 +8,9 @@ public static class ScreenDataFile
     /// <summary>data/<paramref name="fileName"/> next to the game's binaries.</summary>
     public static string PathOf(string fileName) => Path.Combine(AppContext.BaseDirectory, "data", fileName);
 
-    public static string ReadText(string path)
-    {
-        try
-        {
-            return File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new DataFileException(path, "", "cannot be read: " + ex.Message, ex);
-        }
-    }
+    public static string ReadText(string path) => DataReader.ReadFile(path);
 
-    public static JsonDocument Parse(string json, string fileName)
-    {
-        try
-        {
-            return JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException ex)
-        {
-            throw new DataFileException(fileName, $"line {(ex.LineNumber ?? 0) + 1}", "is not valid JSON: " + ex.Message, ex);
-        }
-    }
+    public static JsonDocument Parse(string json, string fileName) => DataReader.ParseDocument(json, fileName);
 
     /// <summary>The root object's list member, checked to be a list.</summary>
     public static JsonElement List(DataReader reader, JsonElement root, string name)

@@ -32,14 +32,16 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
     public SoundInfor Spawn_Energy_SFX = new();
 
     /// <summary>
-    /// The home screen's sound switch. Asking loads the screen when it was never shown; when the screen cannot be
-    /// had at all, the stored setting it mirrors decides.
+    /// The home screen's sound switch when the screen is loaded, otherwise the stored setting it mirrors. Asking
+    /// never builds the screen: a sound played while the screen is being built would build it again from inside
+    /// its own build.
     /// </summary>
     private static bool IsSoundOn
     {
         get
         {
-            var home = UIManager.Instance.GetUI<GamePlayCanvas>(UIID.UICGamePlay);
+            var screens = UIManager.InstanceIfAny;
+            var home = screens.Exists() && screens.IsOpened(UIID.UICGamePlay) ? screens.GetUI<GamePlayCanvas>(UIID.UICGamePlay) : null;
             return home.Exists() ? home.isSound : PlayerPrefs.GetInt(GamePlayCanvas.SoundKey, 1) == 1;
         }
     }

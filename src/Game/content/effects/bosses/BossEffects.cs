@@ -28,9 +28,7 @@ internal static class BossEffects
         var glow = ModelKit.Part(hit.transform, "Glow", PrimitiveShape.Sphere, LaserGlow.WithAlpha(0.55f), Vector3.Zero, new Vector3(0.45f, 0.45f, 0.45f));
         glow.emission = 1f;
         var sparks = Burst(hit.transform, "Sparks", LaserCore, LaserGlow, 16, 0.05f);
-        sparks.startSpeed = new FloatRange(2.5f, 5f);
-        sparks.startLifetime = new FloatRange(0.12f, 0.22f);
-        sparks.startSize = new FloatRange(0.08f, 0.16f);
+        sparks.Emits(speed: new(2.5f, 5f), lifetime: new(0.12f, 0.22f), size: new(0.08f, 0.16f));
         sparks.sprite = "spark";
 
         var lazer = go.AddComponent<Lazer>();
@@ -71,16 +69,12 @@ internal static class BossEffects
         var splash = new GameObject("Splash");
         splash.transform.SetParent(root.transform, false);
         var drops = Burst(splash.transform, "Drops", PotionGreen, Color.FromHex("#2FD35A"), 26, 0.1f);
-        drops.startSpeed = new FloatRange(2f, 5.5f);
-        drops.startLifetime = new FloatRange(0.2f, 0.4f);
-        drops.startSize = new FloatRange(0.1f, 0.22f);
+        drops.Emits(speed: new(2f, 5.5f), lifetime: new(0.2f, 0.4f), size: new(0.1f, 0.22f));
         drops.gravityModifier = 1.2f;
         drops.sprite = "blob";
         drops.blendMode = BlendMode.Alpha;
         var ring = Burst(splash.transform, "Ring", PotionGreen.WithAlpha(0.9f), PotionGreen, 1, 0f);
-        ring.startSpeed = 0f;
-        ring.startLifetime = 0.25f;
-        ring.startSize = 0.4f;
+        ring.Emits(speed: 0f, lifetime: 0.25f, size: 0.4f);
         ring.endSizeScale = 3.5f;
         ring.sprite = "ring";
         splash.SetActive(false);
@@ -106,9 +100,7 @@ internal static class BossEffects
         trail.minVertexDistance = 0.04f;
         trail.blendMode = BlendMode.Additive;
         var wisps = Loop(go.transform, "Wisps", Color.FromHex("#B8FFFF"), Color.FromHex("#3A5CFF"), 60f, 0.05f);
-        wisps.startSpeed = new FloatRange(0.2f, 0.8f);
-        wisps.startLifetime = new FloatRange(0.25f, 0.45f);
-        wisps.startSize = new FloatRange(0.1f, 0.22f);
+        wisps.Emits(speed: new(0.2f, 0.8f), lifetime: new(0.25f, 0.45f), size: new(0.1f, 0.22f));
         go.SetActive(false);
         return go;
     }
@@ -121,9 +113,7 @@ internal static class BossEffects
         go.transform.localRotation = Rotations.Euler(90f, 0f, 0f);
         var flame = Loop(go.transform, "Flame", Color.FromHex("#FFE36B"), Color.FromHex("#FF3A1E"), 110f, 0.05f);
         flame.coneAngle = 16f;
-        flame.startSpeed = new FloatRange(6f, 9f);
-        flame.startLifetime = new FloatRange(0.3f, 0.45f);
-        flame.startSize = new FloatRange(0.25f, 0.4f);
+        flame.Emits(speed: new(6f, 9f), lifetime: new(0.3f, 0.45f), size: new(0.25f, 0.4f));
         flame.endSizeScale = 3.2f;
         flame.drag = 1.5f;
         flame.fadeIn = 0.05f;
@@ -133,9 +123,7 @@ internal static class BossEffects
         var smoke = Loop(go.transform, "Smoke", Color.FromHex("#5A4A46").WithAlpha(0.5f), Color.FromHex("#2A2020"), 30f, 0.1f);
         smoke.blendMode = BlendMode.Alpha;
         smoke.coneAngle = 22f;
-        smoke.startSpeed = new FloatRange(4f, 6f);
-        smoke.startLifetime = new FloatRange(0.5f, 0.7f);
-        smoke.startSize = new FloatRange(0.3f, 0.5f);
+        smoke.Emits(speed: new(4f, 6f), lifetime: new(0.5f, 0.7f), size: new(0.3f, 0.5f));
         smoke.endSizeScale = 3f;
         smoke.sprite = "";
         var core = ModelKit.Part(go.transform, "Glow", PrimitiveShape.Sphere, Color.FromHex("#FFB23D").WithAlpha(0.7f), Vector3.Zero, new Vector3(0.35f, 0.35f, 0.35f));
@@ -150,9 +138,7 @@ internal static class BossEffects
         var ring = Burst(at, "Dust", Color.FromHex("#D9C7A8").WithAlpha(0.8f), Color.FromHex("#8A7A64"), 18, 0.4f);
         ring.shape = EmitterShape.Ring;
         ring.coneAngle = 8f;
-        ring.startSpeed = new FloatRange(3f, 5f);
-        ring.startLifetime = new FloatRange(0.5f, 0.8f);
-        ring.startSize = new FloatRange(0.35f, 0.6f);
+        ring.Emits(speed: new(3f, 5f), lifetime: new(0.5f, 0.8f), size: new(0.35f, 0.6f));
         ring.endSizeScale = 2.6f;
         ring.drag = 3f;
         ring.sprite = "";
@@ -160,9 +146,7 @@ internal static class BossEffects
         ring.playOnAwake = false;
         var grit = Burst(at, "Grit", Color.FromHex("#6E6A66"), Color.FromHex("#3E3A36"), 14, 0.3f);
         grit.coneAngle = 40f;
-        grit.startSpeed = new FloatRange(3f, 6f);
-        grit.startLifetime = new FloatRange(0.45f, 0.7f);
-        grit.startSize = new FloatRange(0.08f, 0.16f);
+        grit.Emits(speed: new(3f, 6f), lifetime: new(0.45f, 0.7f), size: new(0.08f, 0.16f));
         grit.gravityModifier = 1.4f;
         grit.renderMode = ParticleRenderMode.Mesh;
         grit.meshShape = PrimitiveShape.Box;
@@ -182,9 +166,7 @@ internal static class BossEffects
         var aura = Loop(parent, "Aura", start, end, rate, radius);
         aura.transform.localPosition = at;
         aura.shape = EmitterShape.Sphere;
-        aura.startSpeed = new FloatRange(0.2f, 0.6f);
-        aura.startLifetime = new FloatRange(0.8f, 1.4f);
-        aura.startSize = new FloatRange(0.08f, 0.18f);
+        aura.Emits(speed: new(0.2f, 0.6f), lifetime: new(0.8f, 1.4f), size: new(0.08f, 0.18f));
         aura.gravityModifier = -0.05f;
         aura.fadeIn = 0.2f;
         aura.fadeOut = 0.5f;

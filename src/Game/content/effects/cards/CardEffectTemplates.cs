@@ -25,19 +25,15 @@ public static class CardEffectTemplates
     private static GameObject BuildLightning()
     {
         var root = new GameObject("Fx_Lightning");
-        var body = CardFx.Child("Body", root.transform, Vector3.Zero, Vector3.One);
+        var body = ModelKit.Node(root.transform, "Body", Vector3.Zero);
         var strike = body.gameObject.AddComponent<LightningStrike>();
         strike.bolt = Line("Bolt", body, 0.5f, 0.32f);
         strike.branch = Line("Branch", body, 0.28f, 0.06f);
-        strike.flash = CardFx.Glow("Flash", body, PrimitiveShape.Sphere, Vector3.Zero, Vector3.One, new Color(0.85f, 0.9f, 1f, 0.45f));
-        strike.scorch = CardFx.Glow("Scorch", body, PrimitiveShape.Cylinder, new Vector3(0f, -0.97f, 0f), new Vector3(2.2f, 0.02f, 2.2f), new Color(0.1f, 0.08f, 0.12f, 0.6f));
+        strike.flash = ModelKit.Glow(body, "Flash", PrimitiveShape.Sphere, new Color(0.85f, 0.9f, 1f, 0.45f), Vector3.Zero, Vector3.One);
+        strike.scorch = ModelKit.Glow(body, "Scorch", PrimitiveShape.Cylinder, new Color(0.1f, 0.08f, 0.12f, 0.6f), new Vector3(0f, -0.97f, 0f), new Vector3(2.2f, 0.02f, 2.2f));
 
         var sparks = CardFx.Burst("Sparks", body, new Vector3(0f, -0.9f, 0f), 36, EmitterShape.Sphere, 0.3f);
-        sparks.startSpeed = new FloatRange(4f, 9f);
-        sparks.startLifetime = new FloatRange(0.3f, 0.7f);
-        sparks.startSize = new FloatRange(0.12f, 0.28f);
-        sparks.startColor = new Color(1f, 1f, 0.7f, 1f);
-        sparks.startColorAlt = new Color(0.6f, 0.85f, 1f, 1f);
+        sparks.Emits(speed: new(4f, 9f), lifetime: new(0.3f, 0.7f), size: new(0.12f, 0.28f), color: new Color(1f, 1f, 0.7f, 1f), alt: new Color(0.6f, 0.85f, 1f, 1f));
         sparks.gravityModifier = 1.2f;
         sparks.drag = 1.5f;
         sparks.sprite = "spark";
@@ -46,10 +42,7 @@ public static class CardEffectTemplates
         var crackle = CardFx.Stream("Crackle", body, new Vector3(0f, 2f, 0f), 40f, EmitterShape.Sphere, 1.5f);
         crackle.duration = 0.5f;
         crackle.loop = false;
-        crackle.startSpeed = new FloatRange(0.5f, 2f);
-        crackle.startLifetime = new FloatRange(0.1f, 0.25f);
-        crackle.startSize = new FloatRange(0.15f, 0.35f);
-        crackle.startColor = new Color(0.8f, 0.92f, 1f, 1f);
+        crackle.Emits(speed: new(0.5f, 2f), lifetime: new(0.1f, 0.25f), size: new(0.15f, 0.35f), color: new Color(0.8f, 0.92f, 1f, 1f));
         crackle.sprite = "spark";
         crackle.blendMode = BlendMode.Additive;
         return root;
@@ -61,14 +54,14 @@ public static class CardEffectTemplates
         var heart = summon ? new Color(0.9f, 0.95f, 1f, 1f) : new Color(1f, 0.92f, 0.45f, 1f);
         var shell = summon ? new Color(0.25f, 0.18f, 0.45f, 1f) : new Color(0.45f, 0.2f, 0.1f, 1f);
         var root = new GameObject(name);
-        var body = CardFx.Child("Body", root.transform, Vector3.Zero, Vector3.One);
+        var body = ModelKit.Node(root.transform, "Body", Vector3.Zero);
         var fall = body.gameObject.AddComponent<MeteorFall>();
         var size = summon ? 1.25f : 0.9f;
-        var rock = CardFx.Child("Rock", body, fall.from, new Vector3(size, size, size));
-        var crust = CardFx.Glow("Crust", rock, PrimitiveShape.Sphere, Vector3.Zero, Vector3.One, shell);
+        var rock = ModelKit.Node(body, "Rock", fall.from, new Vector3(size, size, size));
+        var crust = ModelKit.Glow(rock, "Crust", PrimitiveShape.Sphere, shell, Vector3.Zero, Vector3.One);
         crust.emission = 0.35f;
-        CardFx.Glow("Lava", rock, PrimitiveShape.Sphere, new Vector3(0.1f, 0.1f, -0.15f), new Vector3(0.82f, 0.82f, 0.82f), core);
-        CardFx.Glow("Halo", rock, PrimitiveShape.Sphere, Vector3.Zero, new Vector3(1.7f, 1.7f, 1.7f), core.WithAlpha(0.3f));
+        ModelKit.Glow(rock, "Lava", PrimitiveShape.Sphere, core, new Vector3(0.1f, 0.1f, -0.15f), new Vector3(0.82f, 0.82f, 0.82f));
+        ModelKit.Glow(rock, "Halo", PrimitiveShape.Sphere, core.WithAlpha(0.3f), Vector3.Zero, new Vector3(1.7f, 1.7f, 1.7f));
         var trail = rock.gameObject.AddComponent<TrailRenderer>();
         trail.time = 0.35f;
         trail.startWidth = 1.1f * size;
@@ -80,11 +73,7 @@ public static class CardEffectTemplates
         fall.trail = trail;
 
         var flames = CardFx.Stream("Flames", rock, Vector3.Zero, 70f, EmitterShape.Sphere, 0.45f);
-        flames.startSpeed = new FloatRange(0.2f, 1f);
-        flames.startLifetime = new FloatRange(0.25f, 0.5f);
-        flames.startSize = new FloatRange(0.5f, 0.9f);
-        flames.startColor = heart;
-        flames.startColorAlt = core;
+        flames.Emits(speed: new(0.2f, 1f), lifetime: new(0.25f, 0.5f), size: new(0.5f, 0.9f), color: heart, alt: core);
         flames.endColor = new Color(0.6f, 0.2f, 0.2f, 1f);
         flames.endSizeScale = 0.2f;
         flames.playOnAwake = false;
@@ -94,16 +83,12 @@ public static class CardEffectTemplates
         if (summon)
         {
             var rune = body.gameObject.AddComponent<GroundRune>();
-            rune.outer = CardFx.Glow("RuneOuter", body, PrimitiveShape.Torus, new Vector3(0f, -0.05f, 0f), Vector3.One, new Color(0.45f, 0.6f, 1f, 0.9f));
-            rune.inner = CardFx.Glow("RuneInner", body, PrimitiveShape.Torus, new Vector3(0f, -0.04f, 0f), Vector3.One, new Color(0.85f, 0.4f, 1f, 0.85f));
-            rune.column = CardFx.Glow("Column", body, PrimitiveShape.Cylinder, new Vector3(0f, 3.9f, 0f), Vector3.One, new Color(0.55f, 0.7f, 1f, 0.22f));
+            rune.outer = ModelKit.Glow(body, "RuneOuter", PrimitiveShape.Torus, new Color(0.45f, 0.6f, 1f, 0.9f), new Vector3(0f, -0.05f, 0f), Vector3.One);
+            rune.inner = ModelKit.Glow(body, "RuneInner", PrimitiveShape.Torus, new Color(0.85f, 0.4f, 1f, 0.85f), new Vector3(0f, -0.04f, 0f), Vector3.One);
+            rune.column = ModelKit.Glow(body, "Column", PrimitiveShape.Cylinder, new Color(0.55f, 0.7f, 1f, 0.22f), new Vector3(0f, 3.9f, 0f), Vector3.One);
             var motes = CardFx.Stream("Motes", body, Vector3.Zero, 30f, EmitterShape.Ring, 2f);
             motes.coneAngle = 10f;
-            motes.startSpeed = new FloatRange(1.5f, 3f);
-            motes.startLifetime = new FloatRange(0.6f, 1.1f);
-            motes.startSize = new FloatRange(0.12f, 0.25f);
-            motes.startColor = new Color(0.7f, 0.8f, 1f, 1f);
-            motes.startColorAlt = new Color(0.95f, 0.6f, 1f, 1f);
+            motes.Emits(speed: new(1.5f, 3f), lifetime: new(0.6f, 1.1f), size: new(0.12f, 0.25f), color: new Color(0.7f, 0.8f, 1f, 1f), alt: new Color(0.95f, 0.6f, 1f, 1f));
             motes.duration = 1.3f;
             motes.loop = false;
             motes.sprite = "spark";
@@ -116,28 +101,20 @@ public static class CardEffectTemplates
     private static GameObject BuildExplosion()
     {
         var root = new GameObject("Fx_Explosion");
-        var body = CardFx.Child("Body", root.transform, Vector3.Zero, Vector3.One);
+        var body = ModelKit.Node(root.transform, "Body", Vector3.Zero);
         var blast = body.gameObject.AddComponent<Blast>();
-        blast.fireball = CardFx.Glow("Fireball", body, PrimitiveShape.Sphere, Vector3.Zero, Vector3.One, new Color(1f, 0.75f, 0.3f, 0.85f));
-        blast.shock = CardFx.Glow("Shock", body, PrimitiveShape.Torus, new Vector3(0f, -0.9f, 0f), Vector3.One, new Color(1f, 0.9f, 0.6f, 0.85f));
+        blast.fireball = ModelKit.Glow(body, "Fireball", PrimitiveShape.Sphere, new Color(1f, 0.75f, 0.3f, 0.85f), Vector3.Zero, Vector3.One);
+        blast.shock = ModelKit.Glow(body, "Shock", PrimitiveShape.Torus, new Color(1f, 0.9f, 0.6f, 0.85f), new Vector3(0f, -0.9f, 0f), Vector3.One);
 
         var fire = CardFx.Burst("Fire", body, Vector3.Zero, 48, EmitterShape.Sphere, 0.5f);
-        fire.startSpeed = new FloatRange(3f, 7f);
-        fire.startLifetime = new FloatRange(0.45f, 0.85f);
-        fire.startSize = new FloatRange(0.6f, 1.2f);
-        fire.startColor = new Color(1f, 0.85f, 0.3f, 1f);
-        fire.startColorAlt = new Color(1f, 0.4f, 0.1f, 1f);
+        fire.Emits(speed: new(3f, 7f), lifetime: new(0.45f, 0.85f), size: new(0.6f, 1.2f), color: new Color(1f, 0.85f, 0.3f, 1f), alt: new Color(1f, 0.4f, 0.1f, 1f));
         fire.endColor = new Color(0.5f, 0.15f, 0.1f, 1f);
         fire.endSizeScale = 1.8f;
         fire.drag = 3f;
         fire.blendMode = BlendMode.Additive;
 
         var smoke = CardFx.Burst("Smoke", body, new Vector3(0f, 0.3f, 0f), 22, EmitterShape.Sphere, 0.8f);
-        smoke.startSpeed = new FloatRange(1f, 2.5f);
-        smoke.startLifetime = new FloatRange(0.9f, 1.5f);
-        smoke.startSize = new FloatRange(0.9f, 1.5f);
-        smoke.startColor = new Color(0.3f, 0.27f, 0.3f, 0.7f);
-        smoke.startColorAlt = new Color(0.5f, 0.45f, 0.45f, 0.6f);
+        smoke.Emits(speed: new(1f, 2.5f), lifetime: new(0.9f, 1.5f), size: new(0.9f, 1.5f), color: new Color(0.3f, 0.27f, 0.3f, 0.7f), alt: new Color(0.5f, 0.45f, 0.45f, 0.6f));
         smoke.endSizeScale = 2.4f;
         smoke.gravityModifier = -0.08f;
         smoke.drag = 1.5f;
@@ -145,21 +122,14 @@ public static class CardEffectTemplates
 
         var debris = CardFx.Burst("Debris", body, Vector3.Zero, 16, EmitterShape.Cone, 0.4f);
         debris.coneAngle = 55f;
-        debris.startSpeed = new FloatRange(4f, 8f);
-        debris.startLifetime = new FloatRange(0.8f, 1.3f);
-        debris.startSize = new FloatRange(0.12f, 0.28f);
-        debris.startColor = new Color(0.35f, 0.22f, 0.15f, 1f);
-        debris.startColorAlt = new Color(0.2f, 0.15f, 0.12f, 1f);
+        debris.Emits(speed: new(4f, 8f), lifetime: new(0.8f, 1.3f), size: new(0.12f, 0.28f), color: new Color(0.35f, 0.22f, 0.15f, 1f), alt: new Color(0.2f, 0.15f, 0.12f, 1f));
         debris.gravityModifier = 1.6f;
         debris.angularVelocity = new FloatRange(-360f, 360f);
         debris.renderMode = ParticleRenderMode.Mesh;
         debris.meshShape = PrimitiveShape.Box;
 
         var sparks = CardFx.Burst("Sparks", body, Vector3.Zero, 30, EmitterShape.Sphere, 0.3f);
-        sparks.startSpeed = new FloatRange(6f, 11f);
-        sparks.startLifetime = new FloatRange(0.3f, 0.6f);
-        sparks.startSize = new FloatRange(0.1f, 0.22f);
-        sparks.startColor = new Color(1f, 0.95f, 0.6f, 1f);
+        sparks.Emits(speed: new(6f, 11f), lifetime: new(0.3f, 0.6f), size: new(0.1f, 0.22f), color: new Color(1f, 0.95f, 0.6f, 1f));
         sparks.gravityModifier = 1f;
         sparks.drag = 1f;
         sparks.sprite = "spark";
@@ -170,30 +140,23 @@ public static class CardEffectTemplates
     private static GameObject BuildTransform()
     {
         var root = new GameObject("Fx_Transform");
-        var body = CardFx.Child("Body", root.transform, Vector3.Zero, Vector3.One);
+        var body = ModelKit.Node(root.transform, "Body", Vector3.Zero);
         var blast = body.gameObject.AddComponent<Blast>();
         blast.fireballSize = 1.8f;
         blast.swellTime = 0.12f;
         blast.fadeTime = 0.3f;
         blast.shockSize = 3.2f;
         blast.shockTime = 0.4f;
-        blast.fireball = CardFx.Glow("Flash", body, PrimitiveShape.Sphere, new Vector3(0f, 0.8f, 0f), Vector3.One, new Color(1f, 0.85f, 0.95f, 0.8f));
-        blast.shock = CardFx.Glow("Ring", body, PrimitiveShape.Torus, new Vector3(0f, 0.05f, 0f), Vector3.One, new Color(1f, 0.55f, 0.9f, 0.9f));
+        blast.fireball = ModelKit.Glow(body, "Flash", PrimitiveShape.Sphere, new Color(1f, 0.85f, 0.95f, 0.8f), new Vector3(0f, 0.8f, 0f), Vector3.One);
+        blast.shock = ModelKit.Glow(body, "Ring", PrimitiveShape.Torus, new Color(1f, 0.55f, 0.9f, 0.9f), new Vector3(0f, 0.05f, 0f), Vector3.One);
 
         var puff = CardFx.Burst("Puff", body, new Vector3(0f, 0.7f, 0f), 30, EmitterShape.Sphere, 0.5f);
-        puff.startSpeed = new FloatRange(1f, 3f);
-        puff.startLifetime = new FloatRange(0.45f, 0.85f);
-        puff.startSize = new FloatRange(0.5f, 0.9f);
-        puff.startColor = new Color(1f, 1f, 1f, 0.95f);
-        puff.startColorAlt = new Color(1f, 0.7f, 0.9f, 0.95f);
+        puff.Emits(speed: new(1f, 3f), lifetime: new(0.45f, 0.85f), size: new(0.5f, 0.9f), color: new Color(1f, 1f, 1f, 0.95f), alt: new Color(1f, 0.7f, 0.9f, 0.95f));
         puff.endSizeScale = 2f;
         puff.drag = 3.5f;
 
         var stars = CardFx.Burst("Stars", body, new Vector3(0f, 0.9f, 0f), 12, EmitterShape.Sphere, 0.3f);
-        stars.startSpeed = new FloatRange(2f, 4f);
-        stars.startLifetime = new FloatRange(0.5f, 0.9f);
-        stars.startSize = new FloatRange(0.25f, 0.4f);
-        stars.startColor = new Color(1f, 0.9f, 0.4f, 1f);
+        stars.Emits(speed: new(2f, 4f), lifetime: new(0.5f, 0.9f), size: new(0.25f, 0.4f), color: new Color(1f, 0.9f, 0.4f, 1f));
         stars.startRotation = new FloatRange(0f, 360f);
         stars.angularVelocity = new FloatRange(-180f, 180f);
         stars.gravityModifier = 0.6f;
@@ -204,25 +167,25 @@ public static class CardEffectTemplates
     private static GameObject BuildTarget()
     {
         var root = new GameObject("Fx_Target");
-        var body = CardFx.Child("Body", root.transform, Vector3.Zero, Vector3.One);
-        var ring = CardFx.Child("Ring", body, new Vector3(0f, 0.05f, 0f), new Vector3(2f, 1f, 2f));
+        var body = ModelKit.Node(root.transform, "Body", Vector3.Zero);
+        var ring = ModelKit.Node(body, "Ring", new Vector3(0f, 0.05f, 0f), new Vector3(2f, 1f, 2f));
         ring.gameObject.AddComponent<PulseRing>();
-        CardFx.Glow("Outer", ring, PrimitiveShape.Torus, Vector3.Zero, new Vector3(1f, 0.5f, 1f), new Color(1f, 0.3f, 0.25f, 0.95f));
-        CardFx.Glow("Inner", ring, PrimitiveShape.Torus, Vector3.Zero, new Vector3(0.45f, 0.5f, 0.45f), new Color(1f, 0.75f, 0.3f, 0.9f));
+        ModelKit.Glow(ring, "Outer", PrimitiveShape.Torus, new Color(1f, 0.3f, 0.25f, 0.95f), Vector3.Zero, new Vector3(1f, 0.5f, 1f));
+        ModelKit.Glow(ring, "Inner", PrimitiveShape.Torus, new Color(1f, 0.75f, 0.3f, 0.9f), Vector3.Zero, new Vector3(0.45f, 0.5f, 0.45f));
         for (var i = 0; i < 4; i++)
         {
             var angle = i * Mathf.PI * 0.5f;
-            var tick = CardFx.Glow("Tick" + i, ring, PrimitiveShape.Box, new Vector3(Mathf.Cos(angle) * 0.62f, 0f, Mathf.Sin(angle) * 0.62f), new Vector3(0.18f, 0.04f, 0.05f), Color.white);
+            var tick = ModelKit.Glow(ring, "Tick" + i, PrimitiveShape.Box, Color.white, new Vector3(Mathf.Cos(angle) * 0.62f, 0f, Mathf.Sin(angle) * 0.62f), new Vector3(0.18f, 0.04f, 0.05f));
             tick.transform.localRotation = Rotations.Euler(0f, -i * 90f, 0f);
         }
 
-        CardFx.Glow("Dot", body, PrimitiveShape.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(0.22f, 0.02f, 0.22f), new Color(1f, 0.3f, 0.25f, 1f));
+        ModelKit.Glow(body, "Dot", PrimitiveShape.Cylinder, new Color(1f, 0.3f, 0.25f, 1f), new Vector3(0f, 0.04f, 0f), new Vector3(0.22f, 0.02f, 0.22f));
         return root;
     }
 
     private static LineRenderer Line(string name, Transform parent, float start, float end)
     {
-        var line = CardFx.Child(name, parent, Vector3.Zero, Vector3.One).gameObject.AddComponent<LineRenderer>();
+        var line = ModelKit.Node(parent, name, Vector3.Zero, Vector3.One).gameObject.AddComponent<LineRenderer>();
         line.useWorldSpace = true;
         line.startWidth = start;
         line.endWidth = end;

@@ -2,7 +2,7 @@
 /// A bolt from the sky to the ground under its object: a jagged main line and a branch that re-jag while the
 /// strike flickers, a flash and a scorch mark, then everything fades.
 /// </summary>
-public sealed class LightningStrike : Behaviour
+public sealed class LightningStrike : TimedEffect<LightningLook>
 {
     public const int Points = 12;
 
@@ -21,10 +21,28 @@ public sealed class LightningStrike : Behaviour
     public Color flashColor = new(0.85f, 0.9f, 1f, 0.45f);
     public Color scorchColor = new(0.1f, 0.08f, 0.12f, 0.6f);
 
-    private float age;
-    private float nextJag;
     private float boltWidth;
     private float branchWidth;
+    private int jags;
+
+    public override LightningLook LookAt(float age)
+    {
+        var fade = age < flickerTime ? 1f : Mathf.Clamp01(1f - ((age - flickerTime) / fadeTime));
+        var flicker = age < flickerTime ? 0.7f + (0.3f * Mathf.Abs(Mathf.Sin(age * 70f))) : 1f;
+        var f = Mathf.Clamp01(1f - (age / (flickerTime + fadeTime)));
+        var s = 1.2f + (2.6f * f * flicker);
+        // New kinks at the start and every jag interval while the bolt flickers; it fades with the last ones.
+        var lastJag = System.Math.Max(0, (int)System.MathF.Ceiling(flickerTime / jagInterval) - 1);
+        var jag = 1 + System.Math.Min((int)(age / jagInterval), lastJag);
+
+        return new LightningLook(
+            fade * flicker,
+            fade,
+            age < flickerTime * 0.6f ? flicker : 0f,
+            new PartLook(new Vector3(s, s, s), flashColor.WithAlpha(flashColor.a * f * f)),
+            scorchColor.WithAlpha(scorchColor.a * Mathf.Clamp01(2f - (age / 0.8f))),
+            jag);
+    }
 
     protected override void Awake()
     {
@@ -32,53 +50,33 @@ public sealed class LightningStrike : Behaviour
         branchWidth = branch?.startWidth ?? 0f;
     }
 
-    protected override void OnEnable()
-    {
-        age = 0f;
-        nextJag = 0f;
-        Jag();
-        Apply();
-    }
+    protected override void Restart() => jags = 0;
 
-    protected override void Update()
+    protected override void Show(in LightningLook look)
     {
-        age += Time.deltaTime;
-        if (age < flickerTime && age >= nextJag)
+        if (look.Jags != jags)
         {
+            jags = look.Jags;
             Jag();
-            nextJag = age + jagInterval;
         }
 
-        Apply();
-    }
-
-    private void Apply()
-    {
-        var fade = age < flickerTime ? 1f : Mathf.Clamp01(1f - ((age - flickerTime) / fadeTime));
-        var flicker = age < flickerTime ? 0.7f + (0.3f * Mathf.Abs(Mathf.Sin(age * 70f))) : 1f;
         if (bolt is not null)
         {
-            bolt.widthMultiplier = fade * flicker;
-            bolt.startColor = boltColor.WithAlpha(fade);
-            bolt.endColor = coreColor.WithAlpha(fade);
+            bolt.widthMultiplier = look.BoltWidth;
+            bolt.startColor = boltColor.WithAlpha(look.BoltAlpha);
+            bolt.endColor = coreColor.WithAlpha(look.BoltAlpha);
         }
 
         if (branch is not null)
         {
-            branch.widthMultiplier = age < flickerTime * 0.6f ? flicker : 0f;
+            branch.widthMultiplier = look.BranchWidth;
         }
 
-        if (flash is not null)
-        {
-            var f = Mathf.Clamp01(1f - (age / (flickerTime + fadeTime)));
-            var s = 1.2f + (2.6f * f * flicker);
-            flash.transform.localScale = new Vector3(s, s, s);
-            flash.color = flashColor.WithAlpha(flashColor.a * f * f);
-        }
+        Apply(flash, look.Flash);
 
         if (scorch is not null)
         {
-            scorch.color = scorchColor.WithAlpha(scorchColor.a * Mathf.Clamp01(2f - (age / 0.8f)));
+            scorch.color = look.ScorchColor;
         }
     }
 
