@@ -58,7 +58,7 @@ public sealed class DataManager : PersistentSingleton<DataManager>
     /// </summary>
     protected override void LateUpdate()
     {
-        if (!isLoad)
+        if (!isLoad || FightUnderWay)
         {
             return;
         }
@@ -73,6 +73,13 @@ public sealed class DataManager : PersistentSingleton<DataManager>
             GameSave();
         }
     }
+
+    /// <summary>
+    /// While a fight is on, its kill gold waits for the end of the fight (or a pause or quit, which write at once):
+    /// a write is a whole record and a flush to disk, which a battle frame must not make several times a second.
+    /// The frame the fight is decided writes what it earned.
+    /// </summary>
+    private static bool FightUnderWay => MatchManager.InstanceIfAny is { hasStartMatch: true, IsEndGame: false };
 
     protected override void OnApplicationPause(bool paused) => GameSave();
 
