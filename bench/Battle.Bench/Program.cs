@@ -1,17 +1,23 @@
 using System;
+using System.Diagnostics;
 using System.Globalization;
-using System.IO;
 
 namespace Battle.Bench;
 
 /// <summary>
 /// The battle simulated headless, as the balance tool and the tests run it: the designed levels' speed against
 /// real time, three kinds of fight with the real screens (the armies-whole phase and the whole fight), and the
-/// cost per unit as the armies grow. Every figure is printed beside its target; ratios come from this one run.
-/// Run with `dotnet run -c Release --project bench/Battle.Bench [-- --only levels|fights|scaling] [--seed N]`.
+/// cost per unit as the armies grow, then the defense mode's hard case (<see cref="DefenseFight"/>). Every figure
+/// is printed beside its target; ratios come from this one run.
+/// Run with `dotnet run -c Release --project bench/Battle.Bench [-- --only levels|fights|scaling|defense] [--seed N]`.
 /// </summary>
 internal static class Program
 {
+    private const float Step = 1f / 60f;
+
+    /// <summary>The pooled melee fight's frame, the measure the defense match is set beside.</summary>
+    private static double meleeFightMs;
+
     private static int Main(string[] args)
     {
         string? only = null;
@@ -25,7 +31,7 @@ internal static class Program
                 case "--seed": seed = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--size": size = Array.ConvertAll(args[i + 1].Split('v'), s => int.Parse(s, CultureInfo.InvariantCulture)); break;
                 default:
-                    Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --only levels|fights|scaling, --seed N, --size UvE (one melee size, ten times, for a profiler).");
+                    Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --only levels|fights|scaling|defense, --seed N, --size UvE (one melee size, ten times, for a profiler).");
                     return 2;
             }
         }
@@ -56,6 +62,17 @@ internal static class Program
         if (only is null or "scaling")
         {
             failed += Scaling();
+        }
+
+        if (only is null or "defense")
+        {
+            if (meleeFightMs == 0)
+            {
+                FightRun.Measure(() => Armies.MeleeFight(61, 120), false);
+                meleeFightMs = FightRun.Measure(() => Armies.MeleeFight(61, 120), false).Fight.Ms;
+            }
+
+            DefenseFight.Measure(1, meleeFightMs);
         }
 
         Console.WriteLine(failed == 0 ? "every target met" : $"{failed} target(s) missed");
@@ -89,6 +106,11 @@ internal static class Program
     {
         FightRun.Measure(level, playsHand);
         var r = FightRun.Measure(level, playsHand);
+        if (meleeFightMs == 0)
+        {
+            meleeFightMs = r.Fight.Ms;
+        }
+
         Console.WriteLine($"{name}: {r.Fight.Frames} frames, {r.UnitsLeft} units and {r.EnemiesLeft} enemies left");
         Console.WriteLine($"  armies whole: {r.Whole.Frames} frames, {r.Whole.Ms * 1000:F1} us/frame, {r.Whole.UsPerUnit:F3} us/unit, {r.Whole.RealTime:F0}x real time");
         Console.WriteLine($"  whole fight:  {r.Fight.Ms * 1000:F1} us/frame, {r.Fight.RealTime:F0}x real time (first fight on fresh objects {r.ColdFight.Ms * 1000:F1} us/frame, {r.ColdFight.BytesPerFrame:F0} bytes/frame)");
@@ -143,6 +165,38 @@ internal static class Program
         }
 
         return Check("  largest per-unit cost / smallest", max / min, "<=", 1.25, "");
+    }
+
+    internal readonly record struct Result(int Frames, double Ms, double Bytes, double SteadyBytes);
+
+    /// <summary>Steps until <paramref name="done"/>: the frame's cost, its bytes, and its bytes over the middle half.</summary>
+    internal static Result Time(TestHost host, int maxFrames, Func<bool> done)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var perFrame = new long[maxFrames];
+        var watch = Stopwatch.StartNew();
+        var startBytes = GC.GetAllocatedBytesForCurrentThread();
+        var frames = 0;
+        while (frames < maxFrames && !done())
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(Step);
+            perFrame[frames] = GC.GetAllocatedBytesForCurrentThread() - before;
+            frames++;
+        }
+
+        watch.Stop();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
+        long middle = 0;
+        var from = frames / 4;
+        var to = frames - (frames / 4);
+        for (var i = from; i < to; i++)
+        {
+            middle += perFrame[i];
+        }
+
+        return new Result(frames, watch.Elapsed.TotalMilliseconds / Math.Max(frames, 1), bytes / (double)Math.Max(frames, 1), middle / (double)Math.Max(to - from, 1));
     }
 
     private static int Check(string what, double value, string relation, double target, string unit)

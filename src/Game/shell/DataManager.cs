@@ -17,8 +17,14 @@ public sealed class DataManager : PersistentSingleton<DataManager>
     public PlayerData playerData = new();
     public List<ActorTypeData> actors = new();
 
+    /// <summary>The gold-change placement of the barrack's upgrade, which also counts the barrack panel's gold.</summary>
+    public const string BarrackPlacement = "Barrack";
+
     /// <summary>The designed main-mode levels in level order (data/levels).</summary>
     public List<LevelData> levels = new();
+
+    /// <summary>The designed defense levels in play order (data/defense_levels).</summary>
+    public List<DM_LevelData> levels_DM = new();
     public Dictionary<EnumPrefab, ActorData>? actorDict;
     public Dictionary<EnumPrefab, MaxEvolutionData>? maxEvolutionDict;
     public bool isLoad;
@@ -44,11 +50,17 @@ public sealed class DataManager : PersistentSingleton<DataManager>
     {
         GameLoad();
 
-        // The developer's --level N, applied once over the loaded record, like the cheat panel's level field.
+        // The developer's --level N and --defense N, applied once over the loaded record, like the cheat panel's level field.
         if (GameLaunchOptions.Active.Level is { } level)
         {
             playerData.level = Math.Clamp(level, 0, PlayerDataLimits.MAX_LEVEL_INDEX);
             GameLaunchOptions.Active = GameLaunchOptions.Active with { Level = null };
+        }
+
+        if (GameLaunchOptions.Active.DefenseLevel is { } defenseLevel)
+        {
+            playerData.dm_Level = defenseLevel;
+            GameLaunchOptions.Active = GameLaunchOptions.Active with { DefenseLevel = null };
         }
     }
 
@@ -352,11 +364,16 @@ public sealed class DataManager : PersistentSingleton<DataManager>
     }
 
     /// <summary>
-    /// Gold change in the defense mode. The "Barrack" placement also animates the barrack's gold text on the
-    /// defense screen, which arrives with that screen.
+    /// Gold change in the defense mode. The "Barrack" placement first starts the barrack panel's gold count, from
+    /// the gold before the change.
     /// </summary>
     public void ChangeGold_DM(int addGold, string placement)
     {
+        if (placement == BarrackPlacement)
+        {
+            DefenseModeCanvas.Loaded?.DM_Barrack_UpdateGoldText(addGold);
+        }
+
         AddToTotals(addGold);
         playerData.gold = PlayerDataLimits.SaturatingAdd(playerData.gold, addGold, int.MinValue, int.MaxValue);
         SaveAfterChange();

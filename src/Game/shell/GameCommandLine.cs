@@ -11,6 +11,8 @@ public static class GameCommandLine
         "  --cheat              developer panel and cheat buttons on the home screen\n" +
         "  --test-level FILE    play this level record file whatever the saved level is\n" +
         "  --level N            set the saved level to N before the gameplay scene loads\n" +
+        "  --defense [N]        start in the defense mode (at saved defense level N when given)\n" +
+        "  --test-defense-level FILE  play this defense level record file whatever the saved defense level is\n" +
         "  --autostart          deal the first hand as soon as the level is built (the home screen's start button)\n" +
         "  --demo               the quick start, and the cards play themselves: a level to watch from deal to end\n" +
         "  --clock-offset HOURS move the game's calendar: daily reward, lucky spin, reminders (e.g. 12, -3 or 0.5)\n" +
@@ -31,9 +33,10 @@ public static class GameCommandLine
             case "--demo":
                 return true;
             case "--test-level":
+            case "--test-defense-level":
                 if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal))
                 {
-                    error = "--test-level needs the path of a level record file.";
+                    error = args[index] + " needs the path of a level record file.";
                     return true;
                 }
 
@@ -47,6 +50,19 @@ public static class GameCommandLine
                 }
 
                 index++;
+                return true;
+            case "--defense":
+                if (index + 1 < args.Count && !args[index + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    if (!GameLaunchOptions.TryParseLevel(args[index + 1], out _))
+                    {
+                        error = "--defense takes the saved defense level to start at, a whole number from 0, or nothing.";
+                        return true;
+                    }
+
+                    index++;
+                }
+
                 return true;
             case "--clock-offset":
                 if (index + 1 >= args.Count || !GameLaunchOptions.TryParseHours(args[index + 1], out _))

@@ -18,6 +18,7 @@ public static class GameContent
     {
         (ActorTableLoader.DefaultFileName, static c => c.Actors = ActorTableLoader.LoadFile(c.PathOf(ActorTableLoader.DefaultFileName))),
         (LevelRecordLoader.FolderName + "/", static c => c.Levels = LevelRecordLoader.LoadFolder(c.PathOf(LevelRecordLoader.FolderName))),
+        (DM_LevelRecordLoader.FolderName + "/", static c => DM_LevelRecordLoader.LoadFolder(c.PathOf(DM_LevelRecordLoader.FolderName), DM_LevelRecordLoader.StatRows(c.Actors))),
         (LineupLoader.DefaultFileName, static c => LineupLoader.LoadFile(c.PathOf(LineupLoader.DefaultFileName), c.Actors)),
         (KZR.Settings.KZRSettingsFile.DefaultFileName, static c => KZR.Settings.KZRSettingsFile.LoadFile(c.PathOf(KZR.Settings.KZRSettingsFile.DefaultFileName))),
         (DailyRewardTable.FileName, static c => DailyRewardTable.LoadFile(c.PathOf(DailyRewardTable.FileName))),

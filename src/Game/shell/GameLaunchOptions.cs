@@ -2,7 +2,7 @@ using System;
 using System.Globalization;
 
 /// <summary>The game's own command-line switches; everything else on the line belongs to the desktop.</summary>
-public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool AutoStart = false, int? Level = null, bool Demo = false, double ClockOffsetHours = 0d)
+public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool AutoStart = false, int? Level = null, bool Demo = false, double ClockOffsetHours = 0d, bool Defense = false, int? DefenseLevel = null, string? TestDefenseLevelFile = null)
 {
     public static GameLaunchOptions Default { get; } = new(false, null);
 
@@ -13,8 +13,10 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
 
     /// <summary>
     /// Reads --cheat, --test-level FILE, --autostart, --demo, --level N (the saved level to start at, a whole number
-    /// from 0) and --clock-offset HOURS (moves the clock of the daily reward and the lucky spin; may be negative or
-    /// fractional); a switch without its value is refused.
+    /// from 0), --defense [N] (start in the defense mode, at saved defense level N when given), --test-defense-level
+    /// FILE (play this defense level record file in the defense mode) and --clock-offset
+    /// HOURS (moves the clock of the daily reward and the lucky spin; may be negative or fractional); a switch
+    /// without its value is refused.
     /// </summary>
     public static GameLaunchOptions Parse(string[] args)
     {
@@ -24,6 +26,9 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
         var demo = false;
         string? testLevel = null;
         int? level = null;
+        var defense = false;
+        int? defenseLevel = null;
+        string? testDefenseLevel = null;
         var offset = 0d;
         for (var i = 0; i < args.Length; i++)
         {
@@ -57,6 +62,28 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
                     level = n;
                     i++;
                     break;
+                case "--defense":
+                    defense = true;
+                    if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        if (!TryParseLevel(args[i + 1], out var d))
+                        {
+                            throw new ArgumentException("--defense takes the saved defense level to start at, a whole number from 0, or nothing.", nameof(args));
+                        }
+
+                        defenseLevel = d;
+                        i++;
+                    }
+
+                    break;
+                case "--test-defense-level":
+                    if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        throw new ArgumentException("--test-defense-level needs the path of a defense level record file after it.", nameof(args));
+                    }
+
+                    testDefenseLevel = args[++i];
+                    break;
                 case "--clock-offset":
                     if (i + 1 >= args.Length || !TryParseHours(args[i + 1], out offset))
                     {
@@ -68,7 +95,7 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
             }
         }
 
-        return new GameLaunchOptions(cheat, testLevel, autoStart, level, demo, offset);
+        return new GameLaunchOptions(cheat, testLevel, autoStart, level, demo, offset, defense, defenseLevel, testDefenseLevel);
     }
 
     public static bool TryParseLevel(string text, out int level) =>

@@ -37,7 +37,11 @@ public sealed class GameManager : PersistentSingleton<GameManager>
         var loading = UIManager.Instance.GetUI<LoadingCanvas>(UIID.UICLoading);
         if (loading.Exists())
         {
-            loading.StartCoroutine(loading.LoadScene(Constant.GAME_PLAY_SCENE, LoadGamePlay));
+            // The developer's --defense starts in the defense mode instead of on the home screen.
+            var routine = GameLaunchOptions.Active.Defense
+                ? loading.LoadScene(Constant.DEFENSE_MODE_SCENE, LoadDefenseMode)
+                : loading.LoadScene(Constant.GAME_PLAY_SCENE, LoadGamePlay);
+            loading.StartCoroutine(routine);
         }
 
         var ads = AdsManager.Instance;

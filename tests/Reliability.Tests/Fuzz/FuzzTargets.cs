@@ -29,6 +29,8 @@ public sealed class FuzzTargets : IDisposable
         yield return ContentFile("levels/level_00.json", path => LevelRecordLoader.LoadFile(path));
         yield return ContentFile("levels/level_04.json", path => LevelRecordLoader.LoadFile(path));
         yield return ContentFile(LineupLoader.DefaultFileName, path => LineupLoader.LoadFile(path, actors));
+        yield return ContentFile("defense_levels/level_00.json", path => DM_LevelRecordLoader.LoadFile(path, DM_LevelRecordLoader.StatRows(actors)));
+        yield return ContentFile("defense_levels/level_04.json", path => DM_LevelRecordLoader.LoadFile(path, DM_LevelRecordLoader.StatRows(actors)));
         yield return ContentFile(KZRSettingsFile.DefaultFileName, path => KZRSettingsFile.LoadFile(path));
         yield return ContentFile(DailyRewardTable.FileName, path => DailyRewardTable.LoadFile(path));
         yield return ContentFile(CatalogueTable.FileName, path => CatalogueTable.LoadFile(path));

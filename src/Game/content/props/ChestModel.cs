@@ -15,9 +15,29 @@ internal static class ChestModel
         hit.size = new Vector3(1.5f, 1.2f, 1.2f);
         var chest = root.AddComponent<Chest>();
 
+        var model = BuildModel(root.transform, 1f);
+        var showUp = ShowUpSparkle(root.transform, 1f);
+        var animator = model.AddComponent<Animator>();
+        animator.runtimeAnimatorController = Controller;
+        model.AddComponent<Chest_Event>().chest = chest;
+        chest.anim = animator;
+        chest.showUpVFX = showUp;
+        return root;
+    }
+
+    /// <summary>
+    /// The chest's clips, shared by the defense mode's chest: the same "Unpack" and "Vanish" parameters, the same
+    /// "ShowUpVFX" and "DespawnChest" events for whichever receiver sits on the model.
+    /// </summary>
+    internal static AnimatorController Controller => controller ??= BuildController();
+
+    /// <summary>The wooden box with its lid and glow under <paramref name="root"/>, <paramref name="scale"/> times the gift chest's size.</summary>
+    internal static GameObject BuildModel(Transform root, float scale)
+    {
         var model = new GameObject("Model");
-        model.transform.SetParent(root.transform, false);
+        model.transform.SetParent(root, false);
         model.transform.localRotation = Rotations.Euler(0f, 200f, 0f);
+        model.transform.localScale = Vector3.One * scale;
         var m = model.transform;
         var wood = Color.FromHex("#B5722E");
         var gold = ModelKit.Gold;
@@ -35,22 +55,26 @@ internal static class ChestModel
         }
 
         ModelKit.Part(lid, "Lock", PrimitiveShape.Box, gold, new Vector3(0f, -0.05f, -0.76f), new Vector3(0.18f, 0.22f, 0.06f)).emission = 0.3f;
-        var glow = ModelKit.Part(m, "Glow", PrimitiveShape.Sphere, Color.FromHex("#FFF1A8"), new Vector3(0f, 0.66f, 0f), new Vector3(0.7f, 0.2f, 0.45f));
-        glow.emission = 1f;
+        ModelKit.Part(m, "Glow", PrimitiveShape.Sphere, Color.FromHex("#FFF1A8"), new Vector3(0f, 0.66f, 0f), new Vector3(0.7f, 0.2f, 0.45f)).emission = 1f;
+        return model;
+    }
 
+    /// <summary>The sparkle of the chest's arrival, hidden until its clip's event shows it; particles sized by <paramref name="scale"/>.</summary>
+    internal static GameObject ShowUpSparkle(Transform root, float scale)
+    {
         var showUp = new GameObject("ShowUp");
-        showUp.transform.SetParent(root.transform, false);
-        showUp.transform.localPosition = new Vector3(0f, 0.6f, 0f);
+        showUp.transform.SetParent(root, false);
+        showUp.transform.localPosition = new Vector3(0f, 0.6f * scale, 0f);
         var sparkle = showUp.AddComponent<ParticleEmitter>();
         sparkle.loop = false;
         sparkle.duration = 0.2f;
         sparkle.rateOverTime = 0f;
         sparkle.AddBurst(0f, 30);
         sparkle.shape = EmitterShape.Sphere;
-        sparkle.shapeRadius = 0.5f;
+        sparkle.shapeRadius = 0.5f * scale;
         sparkle.startLifetime = new FloatRange(0.5f, 0.9f);
-        sparkle.startSpeed = new FloatRange(1.5f, 3.5f);
-        sparkle.startSize = new FloatRange(0.12f, 0.26f);
+        sparkle.startSpeed = new FloatRange(1.5f * scale, 3.5f * scale);
+        sparkle.startSize = new FloatRange(0.12f * scale, 0.26f * scale);
         sparkle.startColor = Color.FromHex("#FFF6B0");
         sparkle.startColorAlt = Color.FromHex("#FFD23F");
         sparkle.endColor = Color.FromHex("#FF9F1C");
@@ -59,13 +83,7 @@ internal static class ChestModel
         sparkle.blendMode = BlendMode.Additive;
         showUp.AddComponent<DeactivateAfter>().seconds = 1.2f;
         showUp.SetActive(false);
-
-        var animator = model.AddComponent<Animator>();
-        animator.runtimeAnimatorController = controller ??= BuildController();
-        model.AddComponent<Chest_Event>().chest = chest;
-        chest.anim = animator;
-        chest.showUpVFX = showUp;
-        return root;
+        return showUp;
     }
 
     private static AnimatorController BuildController()

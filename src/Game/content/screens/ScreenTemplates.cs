@@ -1,4 +1,4 @@
-/// <summary>Registers the screens of the main mode at "UI/" + their identifier.</summary>
+/// <summary>Registers the screens of both modes at "UI/" + their identifier.</summary>
 public static class ScreenTemplates
 {
     public static void Register(EngineHost host)
@@ -7,5 +7,6 @@ public static class ScreenTemplates
         host.Assets.Register(new Template(UIManager.ResourceFolder + UIID.UICVictory, WinTemplate.Build));
         host.Assets.Register(new Template(UIManager.ResourceFolder + UIID.UICFail, FailTemplate.Build));
         host.Assets.Register(new Template(UIManager.ResourceFolder + UIID.UICRate, RateTemplate.Build));
+        DefenseScreenTemplate.Register(host);
     }
 }

@@ -3,7 +3,7 @@ using KZR;
 
 /// <summary>
 /// The four scenes of the shell: the first loading, the scene of the persistent managers (loaded once after it)
-/// and the two game scenes, whose contents come with the match and defense code.
+/// and the two game scenes.
 /// </summary>
 public static class ShellScenes
 {
@@ -15,7 +15,7 @@ public static class ShellScenes
         SceneManager.RegisterScene(FIRST_LOADING_SCENE, BuildFirstLoading);
         SceneManager.RegisterScene(MANAGERS_SCENE, () => BuildManagers(options));
         SceneManager.RegisterScene(Constant.GAME_PLAY_SCENE, () => GamePlayScene.Build(options.AutoStart));
-        SceneManager.RegisterScene(Constant.DEFENSE_MODE_SCENE, () => BuildGameScene(Constant.DEFENSE_MODE_SCENE));
+        SceneManager.RegisterScene(Constant.DEFENSE_MODE_SCENE, DefenseScene.Build);
     }
 
     private static void BuildFirstLoading()
@@ -43,6 +43,7 @@ public static class ShellScenes
             var data = new GameObject("DataManager").AddComponent<DataManager>();
             data.actors = ActorTableLoader.LoadDefault();
             data.levels = LevelRecordLoader.LoadDefault();
+            data.levels_DM = DM_LevelRecordLoader.LoadDefault(data.actors);
         }
 
         if (!UIManager.InstanceIfAny.Exists())
@@ -80,29 +81,5 @@ public static class ShellScenes
                 manager.testLevel = test;
             }
         }
-    }
-
-    /// <summary>A camera looking down the field, the ground and the scene's name; the match and defense code fill them.</summary>
-    private static void BuildGameScene(string name)
-    {
-        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>().backgroundColor = new Color(0.55f, 0.78f, 0.95f);
-        camera.transform.SetPositionAndRotation(new Vector3(0f, 14f, -16f), Rotations.Euler(40f, 0f, 0f));
-        var sun = new GameObject("Light");
-        sun.AddComponent<Light>();
-        sun.transform.rotation = Rotations.Euler(50f, -30f, 0f);
-
-        var ground = new GameObject("Ground");
-        var part = ground.AddComponent<MeshPart>();
-        part.shape = PrimitiveShape.Plane;
-        part.color = name == Constant.DEFENSE_MODE_SCENE ? new Color(0.62f, 0.56f, 0.42f) : new Color(0.42f, 0.68f, 0.35f);
-        ground.transform.localScale = new Vector3(30f, 1f, 60f);
-
-        var label = new GameObject("SceneLabel");
-        var text = label.AddComponent<TextMesh3D>();
-        text.text = name;
-        text.size = 2f;
-        label.transform.position = new Vector3(0f, 2f, 4f);
-        new GameObject("NotificationManager").AddComponent<NotificationManager>();
     }
 }

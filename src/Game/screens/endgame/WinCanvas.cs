@@ -132,7 +132,7 @@ public sealed class WinCanvas : UICanvas
     public void LogEvent_PassLevel() => EndgameReports.PassLevel(level, MatchManager.InstanceIfAny?.timer ?? 0f);
 
     /// <summary>The defense mode's scene is still a placeholder without a match, so its reports carry no time yet.</summary>
-    public void LogEvent_PassLevel_DM() => EndgameReports.PassLevel_DM(level, 0f);
+    public void LogEvent_PassLevel_DM() => EndgameReports.PassLevel_DM(level, DefenseModeManager.InstanceIfAny?.timer ?? 0f);
 
     /// <summary>Opens the rating request after the wins that ask for one.</summary>
     public void CheckShowRate()

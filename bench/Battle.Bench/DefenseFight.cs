@@ -1,0 +1,104 @@
+using System;
+using System.Diagnostics;
+using System.Numerics;
+using Engine;
+
+namespace Battle.Bench;
+
+/// <summary>
+/// The defense mode's hard case on the real scene and the real screens: four waves of twenty enemies, one on each
+/// path at once, against sixty top-tier units painted by touch across the lanes, fought until the match is decided.
+/// Prints a match frame's cost beside the main mode's pooled fight frame of the same run and the bytes a frame
+/// allocates, on fresh objects and again on the pool's copies after a reload of the scene. Target: a match frame
+/// within a few times the main fight's, and no allocation in steady state on the pool's copies.
+/// </summary>
+internal static class DefenseFight
+{
+    private const float Step = 1f / 60f;
+
+    public static void Measure(int run, double mainFrameMs)
+    {
+        using var host = new TestHost(stepSeconds: Step);
+        ShellScreens.Register(host);
+        host.Scenes.Register(Constant.DEFENSE_MODE_SCENE, DefenseScene.Build);
+        host.Scenes.Register("BenchBoot", () =>
+        {
+            var data = new GameObject("DataManager").AddComponent<DataManager>();
+            PlayerPrefs.SetString(KEY.GAME_DATA, JsonRecord.ToJson(new PlayerData { dm_Level = 1, DM_Upgrade_Level = new[] { 12, 0, 0, 0, 0 } }));
+            data.actors = ActorTableLoader.LoadDefault();
+            data.SetupActorDict();
+            new GameObject("SoundManager").AddComponent<SoundManager>();
+            var ui = new GameObject("UIManager").AddComponent<UIManager>();
+            var canvas = ScreenKit.Canvas("Screens", 10);
+            canvas.SetParent(ui.transform, false);
+            ui.CanvasParentTF = canvas;
+            DefenseScene.EnsureManagers();
+        });
+        host.Scenes.LoadNow("BenchBoot");
+        host.Step();
+
+        var cold = Match(host);
+        var coldOutcome = DefenseModeManager.Instance.outcome;
+        var warm = Match(host);
+        Console.WriteLine(
+            $"run {run}: defense, 60 units vs 4 waves of 20 (target: a few times the main fight's frame, no steady bytes when pooled); " +
+            $"first match {cold.Frames} frames ({coldOutcome}), {cold.Ms:F3} ms/frame ({cold.Ms / Math.Max(mainFrameMs, 1e-6):F1}x the main fight), {cold.Bytes:F1} bytes/frame, " +
+            $"{cold.SteadyBytes:F1} over its middle half; " +
+            $"pooled match {warm.Frames} frames ({DefenseModeManager.Instance.outcome}), {warm.Ms:F3} ms/frame ({warm.Ms / Math.Max(mainFrameMs, 1e-6):F1}x the main fight), {warm.Bytes:F1} bytes/frame, " +
+            $"{warm.SteadyBytes:F1} over its middle half");
+        NavigationSystem.WalkableAreas.Clear();
+    }
+
+    private static Program.Result Match(TestHost host)
+    {
+        host.Scenes.LoadNow(Constant.DEFENSE_MODE_SCENE);
+        var match = DefenseModeManager.Instance;
+        match.isTest = true;
+        match.testLevel = Waves();
+        host.StepFrames(2);
+        GameManager.LoadDefenseMode();
+        host.StepFrames(30);
+
+        var screen = DefenseModeCanvas.Loaded!;
+        screen.Btn_SetupGamePlay();
+        host.StepSecondsOf(0.7f);
+        Paint(host);
+        return Program.Time(host, 60 * 300, () => match.isEndGame);
+    }
+
+    /// <summary>Sixty units by touch: drags across the field in rows, one unit every other frame while energy lasts.</summary>
+    private static void Paint(TestHost host)
+    {
+        var camera = Camera.main!;
+        Vector2 Screen(float x, float z)
+        {
+            var s = camera.WorldToScreenPoint(new Vector3(x, 0f, z));
+            return new Vector2(s.X, s.Y);
+        }
+
+        var army = ActorManager.Instance.playerList;
+        for (var row = 0; row < 6 && army.Count < 60; row++)
+        {
+            var z = -2.4f + (row * 0.55f);
+            host.Drag(Screen(-1.6f, z), Screen(1.6f, z), 24);
+        }
+    }
+
+    private static DM_LevelData Waves()
+    {
+        var level = new DM_LevelData { energy = 60 * 8, goldReward = 50 };
+        level.cards.Add(new CardData_DM(EnumPrefab.Prefab_Army_Card_DM, 0));
+        for (var path = DM_PathType.Path_1; path <= DM_PathType.Path_4; path++)
+        {
+            var wave = new SpawnZoneData { pathType = path, delaySpawn = 1f };
+            for (var i = 0; i < 20; i++)
+            {
+                wave.listEnemy.Add(EnumPrefab.Prefab_Enemy_DM);
+            }
+
+            level.spawnZones.Add(wave);
+        }
+
+        return level;
+    }
+}

@@ -1,0 +1,9 @@
+/// <summary>Orange tier 2: ten per cent more of the row's health.</summary>
+public sealed class OrangeMonster_Lv2 : MeleeActor
+{
+    public override void UpdateAttribute(ActorData data)
+    {
+        base.UpdateAttribute(data);
+        ArmyStatRules.AddHealthShare(this, data, 10);
+    }
+}
