@@ -33,9 +33,10 @@ internal sealed class FightRun
         (int Frames, long Bytes) Cards,
         (int Frames, long Bytes) Decision);
 
-    public static Result Measure(Func<LevelData> level, bool playsHand, int seed = 7)
+    /// <summary><paramref name="drawsFrames"/> poses the models as a host with a window does (the balance tool's host does not).</summary>
+    public static Result Measure(Func<LevelData> level, bool playsHand, int seed = 7, bool drawsFrames = false)
     {
-        using var host = new TestHost(new HostOptions { Seed = seed, Exceptions = ExceptionPolicy.Throw, DrawsFrames = false });
+        using var host = new TestHost(new HostOptions { Seed = seed, Exceptions = ExceptionPolicy.Throw, DrawsFrames = drawsFrames });
         var run = new FightRun(host);
         ShellScreens.Register(host);
         host.Scenes.Register(SceneName, () =>

@@ -15,9 +15,6 @@ internal static class Program
 {
     private const float Step = 1f / 60f;
 
-    /// <summary>The pooled melee fight's frame, the measure the defense match is set beside.</summary>
-    private static double meleeFightMs;
-
     private static int Main(string[] args)
     {
         string? only = null;
@@ -66,13 +63,9 @@ internal static class Program
 
         if (only is null or "defense")
         {
-            if (meleeFightMs == 0)
-            {
-                FightRun.Measure(() => Armies.MeleeFight(61, 120), false);
-                meleeFightMs = FightRun.Measure(() => Armies.MeleeFight(61, 120), false).Fight.Ms;
-            }
-
-            DefenseFight.Measure(1, meleeFightMs);
+            // The defense match's host poses its models, so the fight it is set beside does too.
+            FightRun.Measure(() => Armies.MeleeFight(61, 120), false, drawsFrames: true);
+            DefenseFight.Measure(1, FightRun.Measure(() => Armies.MeleeFight(61, 120), false, drawsFrames: true).Fight.Ms);
         }
 
         Console.WriteLine(failed == 0 ? "every target met" : $"{failed} target(s) missed");
@@ -106,11 +99,6 @@ internal static class Program
     {
         FightRun.Measure(level, playsHand);
         var r = FightRun.Measure(level, playsHand);
-        if (meleeFightMs == 0)
-        {
-            meleeFightMs = r.Fight.Ms;
-        }
-
         Console.WriteLine($"{name}: {r.Fight.Frames} frames, {r.UnitsLeft} units and {r.EnemiesLeft} enemies left");
         Console.WriteLine($"  armies whole: {r.Whole.Frames} frames, {r.Whole.Ms * 1000:F1} us/frame, {r.Whole.UsPerUnit:F3} us/unit, {r.Whole.RealTime:F0}x real time");
         Console.WriteLine($"  whole fight:  {r.Fight.Ms * 1000:F1} us/frame, {r.Fight.RealTime:F0}x real time (first fight on fresh objects {r.ColdFight.Ms * 1000:F1} us/frame, {r.ColdFight.BytesPerFrame:F0} bytes/frame)");
