@@ -42,7 +42,7 @@ public static class Program
         Raylib.InitWindow(540, 960, "Monster Battle benchmark");
         Raylib.SetTargetFPS(0);
         Log.Sink = null;
-        var renderer = new GameRenderer();
+        var renderer = new GameRenderer(PreparedArt.Start());
         var today = new TodayFrame(renderer);
         using var host = BattleScene.Open(renderer);
         var scene = host.GetSystem<RenderSystem>();

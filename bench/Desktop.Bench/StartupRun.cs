@@ -12,7 +12,7 @@ namespace Desktop.Bench;
 /// window (size, flags) and shows one cleared frame, launched in turns so the machine's load hits both. Each
 /// prints when its first frame was shown, counted from the moment the operating system started the process.
 /// The game's data folder is kept between launches, as a player's is; the first launch of a build is reported on
-/// its own (it paints the sprite atlas the later ones read from the data folder).
+/// its own (it writes the runtime's list of start-up methods that later launches compile ahead on spare cores).
 /// </summary>
 public static class StartupRun
 {

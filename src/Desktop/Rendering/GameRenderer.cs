@@ -7,11 +7,12 @@ namespace Desktop;
 /// <summary>Everything drawn in a frame: bars around the letterbox, the sky, the 3D pass, then the screen canvases.</summary>
 public sealed class GameRenderer : IDisposable
 {
-    public GameRenderer()
+    /// <summary><paramref name="art"/> was started before the window opened; its pictures are uploaded here.</summary>
+    public GameRenderer(PreparedArt art)
     {
         Calls = new DrawCalls();
-        Atlas = new SpriteAtlas();
-        Fonts = new FontLibrary();
+        Atlas = new SpriteAtlas(art.Atlas);
+        Fonts = new FontLibrary(art.Fonts);
         World = new WorldRenderer(Atlas, Fonts, Calls);
         Canvases = new UiRenderer(Atlas, Fonts, Calls);
     }

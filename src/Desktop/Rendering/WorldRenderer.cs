@@ -28,7 +28,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly LightUniforms perVertex;
     private readonly EffectBatch batch;
     private readonly Text3DRenderer texts;
-    private readonly InstancedShape[] shapes;
+    private readonly InstancedShape?[] shapes;
     private readonly MeshInstances[] solid;
     private readonly MeshInstances[] hulls;
     private readonly MeshInstances run = new();
@@ -68,20 +68,15 @@ public sealed unsafe class WorldRenderer : IDisposable
         outlineViewLoc = Raylib.GetShaderLocation(outlineShader, "matView");
         outlineProjectionLoc = Raylib.GetShaderLocation(outlineShader, "matProjection");
 
-        // One instanced mesh per shape and level of detail; a shape without coarser meshes shares its full one.
+        // One instanced mesh per shape and level of detail, built the first time a frame draws it.
         var kinds = Enum.GetValues<PrimitiveShape>();
-        shapes = new InstancedShape[kinds.Length * PrimitiveMeshes.Details];
+        shapes = new InstancedShape?[kinds.Length * PrimitiveMeshes.Details];
         solid = new MeshInstances[shapes.Length];
         hulls = new MeshInstances[shapes.Length];
-        foreach (var kind in kinds)
+        for (var at = 0; at < shapes.Length; at++)
         {
-            for (var d = 0; d < PrimitiveMeshes.Details; d++)
-            {
-                var at = Slot(kind, d);
-                shapes[at] = d > 0 && !PrimitiveMeshes.HasDetails(kind) ? shapes[Slot(kind, 0)] : new InstancedShape(PrimitiveMeshes.Build(kind, d));
-                solid[at] = new MeshInstances();
-                hulls[at] = new MeshInstances();
-            }
+            solid[at] = new MeshInstances();
+            hulls[at] = new MeshInstances();
         }
 
         batch = new EffectBatch(atlas.Texture);
@@ -97,6 +92,21 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Parts left out last frame because the camera could not see them.</summary>
     public int CulledParts { get; private set; }
 
+    /// <summary>The mesh of a slot; a shape without coarser meshes shares its full one at every level.</summary>
+    private InstancedShape Shape(int slot)
+    {
+        if (shapes[slot] is { } built)
+        {
+            return built;
+        }
+
+        var kind = (PrimitiveShape)(slot / PrimitiveMeshes.Details);
+        var detail = slot % PrimitiveMeshes.Details;
+        var shape = detail > 0 && !PrimitiveMeshes.HasDetails(kind) ? Shape(Slot(kind, 0)) : new InstancedShape(PrimitiveMeshes.Build(kind, detail));
+        shapes[slot] = shape;
+        return shape;
+    }
+
     /// <summary>Where a shape at a level of detail sits among the instance lists.</summary>
     public static int Slot(PrimitiveShape shape, int detail) => ((int)shape * PrimitiveMeshes.Details) + detail;
 
@@ -106,12 +116,22 @@ public sealed unsafe class WorldRenderer : IDisposable
         var view = new FrameView(camera);
         DrawnMeshes = 0;
         Begin(view, box, framebufferHeight);
+        var gradientSky = camera.horizonColor.a > 0f && camera.horizonColor != camera.backgroundColor;
+        if (!gradientSky)
+        {
+            ClearSky(camera, box);
+        }
+
         SetLighting(scene, view);
         GatherParts(scene, view, new ViewCulling(view, box.Height));
         calls.Blending(false);
         DrawSolid();
         DrawOutlines(scene, new ViewCulling(view, box.Height));
-        DrawSky(view);
+        if (gradientSky)
+        {
+            DrawSky(view);
+        }
+
         calls.Blending(true);
         calls.Cull(FaceCulling.None);
         calls.Depth(true, false);
@@ -268,7 +288,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             {
                 if ((s % PrimitiveMeshes.Details >= PerVertexFrom) == (pass == 1))
                 {
-                    calls.Instanced(shapes[s], shader, solid[s]);
+                    calls.Instanced(Shape(s), shader, solid[s]);
                     DrawnMeshes += solid[s].Count;
                 }
             }
@@ -287,7 +307,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         Enable(shader);
         for (var s = 0; s < lists.Length; s++)
         {
-            calls.Instanced(shapes[s], shader, lists[s]);
+            calls.Instanced(Shape(s), shader, lists[s]);
             DrawnMeshes += lists[s].Count;
         }
 
@@ -340,6 +360,16 @@ public sealed unsafe class WorldRenderer : IDisposable
         calls.Cull(FaceCulling.Front);
         DrawAll(outlineShader, hulls);
         calls.Cull(FaceCulling.Back);
+    }
+
+    /// <summary>A sky of one colour is a clear of the picture area: no pixel is shaded for it.</summary>
+    private void ClearSky(Camera camera, in Letterbox box)
+    {
+        var sky = RaylibSpace.Color(camera.backgroundColor with { a = 1f });
+        calls.Clip(new Rectangle(box.X, box.Y, box.Width, box.Height));
+        Rlgl.ClearColor(sky.R, sky.G, sky.B, sky.A);
+        Rlgl.ClearScreenBuffers();
+        calls.Clip(null);
     }
 
     /// <summary>
@@ -439,7 +469,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             var slot = seeThroughSlot[at];
             if (slot != runSlot)
             {
-                calls.Instanced(shapes[runSlot], litShader, run);
+                calls.Instanced(Shape(runSlot), litShader, run);
                 run.Clear();
                 runSlot = slot;
             }
@@ -448,7 +478,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             DrawnMeshes++;
         }
 
-        calls.Instanced(shapes[runSlot], litShader, run);
+        calls.Instanced(Shape(runSlot), litShader, run);
         Rlgl.DisableShader();
         Array.Clear(seeThrough, 0, seeThroughCount);
     }
@@ -594,7 +624,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         calls.Cull(FaceCulling.Back);
         calls.Depth(true, true);
         Enable(litShader);
-        calls.Instanced(shapes[Slot(emitter.meshShape, 1)], litShader, run);
+        calls.Instanced(Shape(Slot(emitter.meshShape, 1)), litShader, run);
         Rlgl.DisableShader();
         DrawnMeshes += run.Count;
         calls.Cull(FaceCulling.None);
@@ -654,9 +684,13 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var shape in shapes)
+        for (var i = 0; i < shapes.Length; i++)
         {
-            shape.Dispose();
+            // Coarser levels of a shape without them share its full mesh: each mesh is let go once.
+            if (shapes[i] is { } shape && Array.IndexOf(shapes, shape) == i)
+            {
+                shape.Dispose();
+            }
         }
 
         Raylib.UnloadShader(litShader);
