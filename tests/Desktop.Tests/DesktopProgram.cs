@@ -55,7 +55,8 @@ public static class DesktopProgram
         IEnumerable<string> args,
         bool underXvfb,
         string? workingDirectory = null,
-        Action<IDictionary<string, string?>>? environment = null)
+        Action<IDictionary<string, string?>>? environment = null,
+        string? dll = null)
     {
         var start = new ProcessStartInfo
         {
@@ -88,7 +89,7 @@ public static class DesktopProgram
             start.FileName = "dotnet";
         }
 
-        start.ArgumentList.Add(DllPath);
+        start.ArgumentList.Add(dll ?? DllPath);
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);
@@ -107,12 +108,13 @@ public static class DesktopProgram
         bool underXvfb,
         TimeSpan timeout,
         string? workingDirectory = null,
-        Action<IDictionary<string, string?>>? environment = null)
+        Action<IDictionary<string, string?>>? environment = null,
+        string? dll = null)
     {
         var list = new List<string>(args);
         for (var attempt = 1; ; attempt++)
         {
-            using var program = Start(list, underXvfb, workingDirectory, environment);
+            using var program = Start(list, underXvfb, workingDirectory, environment, dll);
             var result = await program.WaitAsync(timeout).ConfigureAwait(false);
             if (!underXvfb || attempt == DisplayAttempts || !LostTheDisplay(result))
             {
