@@ -19,6 +19,7 @@ internal sealed class FightRun
     private FrameMeter meter = new(1);
     private int startUnits;
     private int startEnemies;
+    private bool fightStarted;
 
     private FightRun(TestHost host) => this.host = host;
 
@@ -49,6 +50,9 @@ internal sealed class FightRun
 
         // The hits play through the game's sound manager, silently here, as in a session without an audio device.
         _ = new GameObject("SoundManager").AddComponent<SoundManager>();
+
+        // The screens open on the managers' canvas, so they are laid out and drawn as in the game.
+        ShellScenes.BuildScreenManager();
         var cold = run.Play(playsHand);
         run.Recycle();
         run.Play(playsHand);
@@ -84,6 +88,9 @@ internal sealed class FightRun
             GamePlayScene.Build();
         });
         _ = new GameObject("SoundManager").AddComponent<SoundManager>();
+
+        // The screens open on the managers' canvas, so they are laid out and drawn as in the game.
+        ShellScenes.BuildScreenManager();
         host.Scenes.LoadNow(SceneName);
         GameManager.LoadGamePlay();
         host.StepFrames(frames);
@@ -105,6 +112,7 @@ internal sealed class FightRun
         GameManager.LoadGamePlay();
         host.StepFrames(2);
         meter = new FrameMeter(MaxFrames);
+        fightStarted = false;
         var match = MatchManager.Instance;
         var army = ActorSpawner.Instance.playerSideManager!;
         var enemies = ActorSpawner.Instance.enemySideManager!;
@@ -119,7 +127,8 @@ internal sealed class FightRun
         }
         else
         {
-            match.StartMatch();
+            // The home screen's fight button: its panel gives way to the match's, and an empty hand starts the fight.
+            EngineObject.FindObjectOfType<GamePlayCanvas>()!.Btn_StartGame();
         }
 
         while (!meter.Full && !match.IsEndGame && army.playerSides.Count > 0 && enemies.CheckEnemyCount(0) > 0)
@@ -135,6 +144,14 @@ internal sealed class FightRun
         var army = ActorSpawner.Instance.playerSideManager!.playerSides;
         var enemies = ActorSpawner.Instance.enemySideManager!.enemyByState[0];
         var match = MatchManager.Instance;
+        if (match.hasStartMatch && !fightStarted)
+        {
+            // The armies as the fight starts, after whatever the hand did: the sizes "whole" is judged against.
+            fightStarted = true;
+            startUnits = army.Count;
+            startEnemies = enemies.Count;
+        }
+
         var whole = Engaged(army) && army.Count * 10 >= startUnits * 9 && enemies.Count * 10 >= startEnemies * 9;
         meter.Step(host, whole, army.Count + enemies.Count, match.hasStartMatch ? FrameMeter.Phase.Battle : FrameMeter.Phase.Cards);
 

@@ -28,6 +28,9 @@ public static class BattleScene
             GamePlayScene.Build();
         });
         _ = new GameObject("SoundManager").AddComponent<SoundManager>();
+
+        // The screens open on the managers' canvas, so they are laid out and drawn as in the game.
+        ShellScenes.BuildScreenManager();
         host.Scenes.LoadNow(Name);
         GameManager.LoadGamePlay();
 
@@ -38,7 +41,8 @@ public static class BattleScene
             host.Step(1f / 60f);
         }
 
-        MatchManager.Instance.StartMatch();
+        // The home screen's fight button: its panel gives way to the match's, and an empty hand starts the fight.
+        EngineObject.FindObjectOfType<GamePlayCanvas>()!.Btn_StartGame();
 
         // The camera turns, the army steps forward and the front rows meet.
         for (var i = 0; i < 150; i++)

@@ -49,7 +49,8 @@ public sealed class GameRenderer : IDisposable
         var camera = scene.MainCamera;
         if (camera is not null)
         {
-            // The sky is drawn by the 3D pass behind everything opaque, so only the pixels it shows are filled.
+            // The 3D pass clears a one-colour sky and draws a gradient behind everything opaque, so only the
+            // pixels it shows are filled.
             World.Draw(scene, camera, box, Raylib.GetRenderHeight(), ui, Canvases);
         }
 

@@ -29,9 +29,12 @@ public sealed unsafe class InstancedShape : IDisposable
     private uint instances;
     private int capacity;
 
-    public InstancedShape(MeshData data)
+    /// <summary>Uploads <paramref name="mesh"/> welded (<see cref="MeshData.Welded"/>): the shaders read no texture coordinates.</summary>
+    public InstancedShape(MeshData mesh)
     {
+        var data = mesh.Welded();
         var count = data.Positions.Count;
+        VertexCount = count;
         var p = new float[count * 3];
         var n = new float[count * 3];
         var o = new float[count * 3];
@@ -57,6 +60,9 @@ public sealed unsafe class InstancedShape : IDisposable
         Grow(256);
         Rlgl.DisableVertexArray();
     }
+
+    /// <summary>Vertices per instance, each shaded once.</summary>
+    public int VertexCount { get; }
 
     /// <summary>Indices per instance, for counting what a draw costs.</summary>
     public int IndexCount => indexCount;

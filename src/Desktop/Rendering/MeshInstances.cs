@@ -8,14 +8,15 @@ namespace Desktop;
 /// <summary>
 /// The instances of one primitive shape for one draw: per instance the model matrix in Raylib's space (four
 /// columns, as the shader's mat4 attribute reads them), the colour, and two extras (emission for lit parts, the
-/// hull's width for outlines). Kept in a float array that only grows, so filling it allocates nothing.
+/// hull's width for outlines). Kept in a float array that only grows, so filling it allocates nothing; it starts
+/// with room for a crowd's worth of one mesh, so a battle's ebb and flow between meshes seldom grows it.
 /// </summary>
 public sealed class MeshInstances
 {
     /// <summary>Floats per instance: 16 for the matrix, 4 for the colour, 2 extras.</summary>
     public const int Stride = 22;
 
-    private float[] data = new float[Stride * 64];
+    private float[] data = new float[Stride * 256];
 
     public int Count { get; private set; }
 

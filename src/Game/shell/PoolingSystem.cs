@@ -12,6 +12,9 @@ public sealed class PoolingSystem : PersistentSingleton<PoolingSystem>
     private static readonly Vector3 SpawnOffset = new(0f, 0f, -0.5f);
 
     public Transform? pools;
+    /// <summary>Room each kind's queue starts with: a full army's bodies come back at a fight's end without growing it.</summary>
+    private const int QueueRoom = 64;
+
     public Dictionary<string, Queue<GameObject>> hashTableObjects = new(StringComparer.Ordinal);
     public List<ObjPrefab> Prefabs = new();
     public List<GameObject> _lstObjRemove = new();
@@ -19,7 +22,7 @@ public sealed class PoolingSystem : PersistentSingleton<PoolingSystem>
 
     // Objects waiting in some queue. Giving back an object that is already waiting must not queue it twice,
     // or two later spawns could both be handed the same object.
-    private readonly HashSet<GameObject> waiting = new();
+    private readonly HashSet<GameObject> waiting = new(512);
 
     // Sized for a busy fight's effects up front, so a kill never grows it in a battle frame.
     private readonly List<(GameObject obj, float due)> timedReturns = new(256);
@@ -71,7 +74,7 @@ public sealed class PoolingSystem : PersistentSingleton<PoolingSystem>
         }
         else if (queue is null)
         {
-            hashTableObjects[name] = new Queue<GameObject>();
+            hashTableObjects[name] = new Queue<GameObject>(QueueRoom);
         }
 
         var copy = _obj.Instantiate();
@@ -251,7 +254,7 @@ public sealed class PoolingSystem : PersistentSingleton<PoolingSystem>
         }
         else
         {
-            hashTableObjects[name] = new Queue<GameObject>();
+            hashTableObjects[name] = new Queue<GameObject>(QueueRoom);
         }
 
         var copy = template.Instantiate();
@@ -263,7 +266,7 @@ public sealed class PoolingSystem : PersistentSingleton<PoolingSystem>
     {
         if (!hashTableObjects.TryGetValue(name, out var queue))
         {
-            queue = new Queue<GameObject>();
+            queue = new Queue<GameObject>(QueueRoom);
             hashTableObjects[name] = queue;
         }
 

@@ -29,6 +29,9 @@ public sealed class BattleAllocationTests
         });
         _ = new GameObject("SoundManager").AddComponent<SoundManager>();
 
+        // The screens open on the managers' canvas, so they are laid out and drawn as in the game.
+        ShellScenes.BuildScreenManager();
+
         for (var round = 0; round < 3; round++)
         {
             Play(host, null);

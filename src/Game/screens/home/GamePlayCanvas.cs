@@ -97,7 +97,12 @@ public sealed partial class GamePlayCanvas : UICanvas
     public GameObject? defense_Unlock_Panel;
     public Button? defense_Btn;
 
-    private Tween goldCount;
+    // The gold count in progress: from the gold shown then to the gold held, over GoldCountSeconds of game time.
+    private const float GoldCountSeconds = 0.25f;
+    private bool goldCounting;
+    private int goldFrom;
+    private int goldTo;
+    private float goldCountStart;
 
     // A rewarded video asked for by this screen has not answered yet; its button ignores further taps meanwhile.
     private bool waitingForAd;
@@ -135,7 +140,7 @@ public sealed partial class GamePlayCanvas : UICanvas
         canClick = true;
 
         UiUtil.SetText(levelTxt, "Level " + UiUtil.Number(data.level + 1));
-        goldCount.Kill();
+        goldCounting = false;
         currentGold = data.gold;
         if (goldTxt.Exists())
         {
@@ -190,7 +195,11 @@ public sealed partial class GamePlayCanvas : UICanvas
         showTut = false;
     }
 
-    protected override void Update() => UpdateTutorial();
+    protected override void Update()
+    {
+        UpdateTutorial();
+        CountGold();
+    }
 
     /// <summary>
     /// Counts the shown gold towards <paramref name="gold"/>: red while it falls, green while it rises, white with
@@ -198,7 +207,7 @@ public sealed partial class GamePlayCanvas : UICanvas
     /// </summary>
     public void UpdateGoldText(int gold)
     {
-        goldCount.Kill();
+        goldCounting = false;
         if (!goldTxt.Exists() || !gameObject.activeInHierarchy)
         {
             currentGold = gold;
@@ -206,22 +215,30 @@ public sealed partial class GamePlayCanvas : UICanvas
             return;
         }
 
-        // A kill pays every few frames of a fight: the count reuses its callbacks and writes digits, not strings.
-        var label = goldTxt!;
-        label.color = gold < currentGold ? new Color(1f, 0f, 0f, 1f) : new Color(0f, 1f, 0f, 1f);
-        goldCount = Tweens.To(readGold ??= () => currentGold, showGold ??= ShowGold, gold, 0.25f, this)
-            .SetEase(Ease.Linear)
-            .OnComplete(goldCounted ??= GoldCounted);
+        // A kill pays every few frames of a fight: the count runs in this screen's update and writes digits, so
+        // a payment makes no tween and no string.
+        goldTxt.color = gold < currentGold ? new Color(1f, 0f, 0f, 1f) : new Color(0f, 1f, 0f, 1f);
+        goldFrom = currentGold;
+        goldTo = gold;
+        goldCountStart = Time.time;
+        goldCounting = true;
     }
 
-    private Func<int>? readGold;
-    private Action<int>? showGold;
-    private Action? goldCounted;
-
-    private void ShowGold(int value)
+    private void CountGold()
     {
-        currentGold = value;
-        goldTxt?.SetNumber(value);
+        if (!goldCounting)
+        {
+            return;
+        }
+
+        var t = Math.Clamp((Time.time - goldCountStart) / GoldCountSeconds, 0f, 1f);
+        currentGold = (int)Math.Round((goldFrom * (1d - t)) + (goldTo * (double)t));
+        goldTxt?.SetNumber(currentGold);
+        if (t >= 1f)
+        {
+            goldCounting = false;
+            GoldCounted();
+        }
     }
 
     private void GoldCounted()
