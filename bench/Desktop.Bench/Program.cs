@@ -144,7 +144,7 @@ public static class Program
         var b = Mean(bareTimes);
         var t = Mean(todayTimes);
         Console.WriteLine($"battle scene: {scene.Parts.Count} parts, {scene.Outlines.Count} outlines; meshes drawn per renderer frame {drawn}, today {todayDrawn}");
-        Console.WriteLine($"draw calls per battle frame: {calls}{(renderer.Calls.LastFrameOverflowed ? " or more" : "")} (target <= 200), bare loop {bareCount}, today more than {todayDrawn}");
+        Console.WriteLine($"draw calls per battle frame: {calls}{(renderer.Calls.LastFrameOverflowed ? " or more" : "")} (target <= 200) {Verdict(calls <= 200 && !renderer.Calls.LastFrameOverflowed)}, bare loop {bareCount}, today more than {todayDrawn}");
         Console.WriteLine($"screen interface graphics drawn: {screenGraphics}");
         Console.WriteLine($"solid parts by shape, full/middle/coarse mesh: {shapeCounts}{culled} out of sight");
         Console.WriteLine($"frames: {rendererTimes.Count} renderer, {bareTimes.Count} bare, {todayTimes.Count} today, after {WarmUpFrames} warm-up frames");
@@ -152,9 +152,12 @@ public static class Program
         Console.WriteLine($"renderer frame {r:F2} ms (median {Median(rendererTimes):F2}), bare loop {b:F2} ms (median {Median(bareTimes):F2}), today {t:F2} ms (median {Median(todayTimes):F2})");
         // Medians: a shared machine's other work lands on some frames, and a median is not dragged by them.
         var rm = Median(rendererTimes);
-        Console.WriteLine($"ratio renderer / bare: {rm / Median(bareTimes):F3} of medians, {r / b:F3} of means (target <= 1.10)");
-        Console.WriteLine($"speed-up over today: {Median(todayTimes) / rm:F2}x of medians, {t / r:F2}x of means (target >= 3)");
-        Console.WriteLine($"allocated per renderer frame: {allocated / (double)rendererTimes.Count:F1} bytes (target 0), of which the host's step {stepBytes / (double)rendererTimes.Count:F1}");
+        var overBare = rm / Median(bareTimes);
+        var speedUp = Median(todayTimes) / rm;
+        var bytes = allocated / (double)rendererTimes.Count;
+        Console.WriteLine($"ratio renderer / bare: {overBare:F3} of medians (target <= 1.10) {Verdict(overBare <= 1.10)}, {r / b:F3} of means");
+        Console.WriteLine($"speed-up over today: {speedUp:F2}x of medians (target >= 3) {Verdict(speedUp >= 3)}, {t / r:F2}x of means");
+        Console.WriteLine($"allocated per renderer frame: {bytes:F1} bytes (target 0) {Verdict(bytes == 0)}, of which the host's step {stepBytes / (double)rendererTimes.Count:F1}");
         return 0;
     }
 
@@ -184,6 +187,8 @@ public static class Program
         today.Draw(host, box);
         Raylib.EndDrawing();
     }
+
+    private static string Verdict(bool met) => met ? "met" : "MISSED";
 
     private static double Mean(List<double> values)
     {

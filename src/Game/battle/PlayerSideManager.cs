@@ -10,7 +10,36 @@ public sealed class PlayerSideManager : Behaviour
     public Transform? playerContainer;
     public Transform? playerSideParent;
     public Transform[] playerSidePos = System.Array.Empty<Transform>();
-    public bool[] hasTaken = System.Array.Empty<bool>();
+    private bool[] taken = System.Array.Empty<bool>();
+
+    // Where the units and the slot markers stood when the slots were last to be judged (a death, a stage's walk):
+    // the judging waits until someone reads the slots, so a death copies positions instead of searching every
+    // slot for every unit.
+    private Vector3[] unitsAtJudging = new Vector3[Constant.MAX_PLAYER_SIDE];
+    private Vector3[] slotsAtJudging = System.Array.Empty<Vector3>();
+    private int unitsJudged;
+    private bool slotsToJudge;
+    /// <summary>Which formation slots are taken, as of the last judging (see <see cref="UpdateEmptyPos"/>).</summary>
+    public bool[] hasTaken
+    {
+        get
+        {
+            if (slotsToJudge)
+            {
+                JudgeSlots();
+            }
+
+            return taken;
+        }
+
+        set
+        {
+            taken = value;
+            slotsToJudge = false;
+            SizeNotes(value.Length);
+        }
+    }
+
     public float vertiXOffset = 1f;
     public float vertiYOffset = 0.5f;
     public float horiOffset = 0.75f;
@@ -83,6 +112,19 @@ public sealed class PlayerSideManager : Behaviour
         return -1;
     }
 
+    private static int SlotAt(Vector3[] slots, Vector3 pos)
+    {
+        for (var i = 0; i < slots.Length; i++)
+        {
+            if (Vector3.DistanceSquared(slots[i], pos) <= 0.25f)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
     public void InitPos(Vector3 pos)
     {
         EnsureSlots();
@@ -142,20 +184,46 @@ public sealed class PlayerSideManager : Behaviour
     /// Rebuilds which slots are taken from where the units stand. A unit between slots frees the slot of its own
     /// list index instead, so the count of taken slots keeps roughly with the army.
     /// </summary>
+    /// <summary>
+    /// The slots the units stand on now are taken, the rest free. Only the positions are noted here; the slots
+    /// are judged from them when next read, with the same result.
+    /// </summary>
     public void UpdateEmptyPos()
     {
         EnsureSlots();
-        System.Array.Clear(hasTaken);
+        if (unitsAtJudging.Length < playerSides.Count)
+        {
+            unitsAtJudging = new Vector3[playerSides.Count * 2];
+        }
+
         for (var i = 0; i < playerSides.Count; i++)
         {
-            var slot = CheckSamePos(playerSides[i].transform.position);
+            unitsAtJudging[i] = playerSides[i].transform.position;
+        }
+
+        for (var i = 0; i < playerSidePos.Length; i++)
+        {
+            slotsAtJudging[i] = playerSidePos[i].position;
+        }
+
+        unitsJudged = playerSides.Count;
+        slotsToJudge = true;
+    }
+
+    private void JudgeSlots()
+    {
+        slotsToJudge = false;
+        System.Array.Clear(taken);
+        for (var i = 0; i < unitsJudged; i++)
+        {
+            var slot = SlotAt(slotsAtJudging, unitsAtJudging[i]);
             if (slot >= 0)
             {
-                hasTaken[slot] = true;
+                taken[slot] = true;
             }
-            else if (i < hasTaken.Length)
+            else if (i < taken.Length)
             {
-                hasTaken[i] = false;
+                taken[i] = false;
             }
         }
     }
@@ -356,9 +424,22 @@ public sealed class PlayerSideManager : Behaviour
 
     private void EnsureSlots()
     {
-        if (hasTaken.Length != playerSidePos.Length)
+        // The array, not the property: sizing it never needs the slots judged (a new one starts all free).
+        if (taken.Length != playerSidePos.Length)
         {
-            hasTaken = new bool[playerSidePos.Length];
+            taken = new bool[playerSidePos.Length];
+            slotsToJudge = false;
+        }
+
+        SizeNotes(playerSidePos.Length);
+    }
+
+    /// <summary>Room to note every slot's marker, made with the slots so a death in a fight never makes it.</summary>
+    private void SizeNotes(int slots)
+    {
+        if (slotsAtJudging.Length != slots)
+        {
+            slotsAtJudging = new Vector3[slots];
         }
     }
 
