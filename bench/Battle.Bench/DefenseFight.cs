@@ -14,28 +14,9 @@ namespace Battle.Bench;
 /// </summary>
 internal static class DefenseFight
 {
-    private const float Step = 1f / 60f;
-
     public static void Measure(int run, double mainFrameMs)
     {
-        using var host = new TestHost(stepSeconds: Step);
-        ShellScreens.Register(host);
-        host.Scenes.Register(Constant.DEFENSE_MODE_SCENE, DefenseScene.Build);
-        host.Scenes.Register("BenchBoot", () =>
-        {
-            var data = new GameObject("DataManager").AddComponent<DataManager>();
-            PlayerPrefs.SetString(KEY.GAME_DATA, JsonRecord.ToJson(new PlayerData { dm_Level = 1, DM_Upgrade_Level = new[] { 12, 0, 0, 0, 0 } }));
-            data.actors = ActorTableLoader.LoadDefault();
-            data.SetupActorDict();
-            new GameObject("SoundManager").AddComponent<SoundManager>();
-            var ui = new GameObject("UIManager").AddComponent<UIManager>();
-            var canvas = ScreenKit.Canvas("Screens", 10);
-            canvas.SetParent(ui.transform, false);
-            ui.CanvasParentTF = canvas;
-            DefenseScene.EnsureManagers();
-        });
-        host.Scenes.LoadNow("BenchBoot");
-        host.Step();
+        using var host = DefenseBench.Boot(new[] { 12, 0, 0, 0, 0 });
 
         var cold = Match(host);
         var coldOutcome = DefenseModeManager.Instance.outcome;

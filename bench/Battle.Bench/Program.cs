@@ -7,9 +7,11 @@ namespace Battle.Bench;
 /// <summary>
 /// The battle simulated headless, as the balance tool and the tests run it: the designed levels' speed against
 /// real time, three kinds of fight with the real screens (the armies-whole phase and the whole fight), and the
-/// cost per unit as the armies grow, then the defense mode's hard case (<see cref="DefenseFight"/>). Every figure
-/// is printed beside its target; ratios come from this one run.
-/// Run with `dotnet run -c Release --project bench/Battle.Bench [-- --only levels|fights|scaling|defense] [--seed N]`.
+/// cost per unit as the armies grow, then the defense mode's hard cases (<see cref="DefenseFight"/>,
+/// <see cref="DefenseAttacksFight"/>, <see cref="DefenseCardsFight"/>). With --colour-symbols the melee fight is
+/// fought with and without the colour symbols on every health bar. Every figure is printed beside its target;
+/// ratios come from this one run.
+/// Run with `dotnet run -c Release --project bench/Battle.Bench [-- --only levels|fights|scaling|defense] [--seed N] [--colour-symbols]`.
 /// </summary>
 internal static class Program
 {
@@ -20,15 +22,29 @@ internal static class Program
         string? only = null;
         var seed = 1;
         int[]? size = null;
-        for (var i = 0; i + 1 < args.Length; i += 2)
+        var symbols = false;
+        for (var i = 0; i < args.Length; i += 2)
         {
+            if (args[i] == "--colour-symbols")
+            {
+                symbols = true;
+                i--;
+                continue;
+            }
+
+            if (i + 1 >= args.Length)
+            {
+                Console.Error.WriteLine($"'{args[i]}' needs a value.");
+                return 2;
+            }
+
             switch (args[i])
             {
                 case "--only": only = args[i + 1]; break;
                 case "--seed": seed = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--size": size = Array.ConvertAll(args[i + 1].Split('v'), s => int.Parse(s, CultureInfo.InvariantCulture)); break;
                 default:
-                    Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --only levels|fights|scaling|defense, --seed N, --size UvE (one melee size, ten times, for a profiler).");
+                    Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --only levels|fights|scaling|defense, --seed N, --size UvE (one melee size, ten times, for a profiler), --colour-symbols.");
                     return 2;
             }
         }
@@ -61,11 +77,19 @@ internal static class Program
             failed += Scaling();
         }
 
+        if (symbols)
+        {
+            failed += ColourSymbolsCost();
+        }
+
         if (only is null or "defense")
         {
-            // The defense match's host poses its models, so the fight it is set beside does too.
+            // The defense matches' host poses its models, so the fight they are set beside does too.
             FightRun.Measure(() => Armies.MeleeFight(61, 120), false, drawsFrames: true);
-            DefenseFight.Measure(1, FightRun.Measure(() => Armies.MeleeFight(61, 120), false, drawsFrames: true).Fight.Ms);
+            var melee = FightRun.Measure(() => Armies.MeleeFight(61, 120), false, drawsFrames: true).Fight.Ms;
+            DefenseFight.Measure(1, melee);
+            DefenseAttacksFight.Measure(1, melee);
+            DefenseCardsFight.Measure(1, melee);
         }
 
         Console.WriteLine(failed == 0 ? "every target met" : $"{failed} target(s) missed");
@@ -153,6 +177,22 @@ internal static class Program
         }
 
         return Check("  largest per-unit cost / smallest", max / min, "<=", 1.25, "");
+    }
+
+    /// <summary>The melee fight with the colour symbols on every health bar against the same fight without them.</summary>
+    private static int ColourSymbolsCost()
+    {
+        // Symbols on first: the second fight of the pair is the one that may find the process warmer.
+        FightRun.Measure(() => Armies.MeleeFight(61, 120), false);
+        ColourSymbols.Enabled = true;
+        var on = FightRun.Measure(() => Armies.MeleeFight(61, 120), false);
+        ColourSymbols.Enabled = false;
+        var off = FightRun.Measure(() => Armies.MeleeFight(61, 120), false);
+        var bytesOn = on.Battle.Bytes / (double)Math.Max(on.Battle.Frames, 1);
+        var bytesOff = off.Battle.Bytes / (double)Math.Max(off.Battle.Frames, 1);
+        Console.WriteLine($"colour symbols on / off, melee fight: {on.Fight.Ms * 1000:F1} / {off.Fight.Ms * 1000:F1} us per frame, {bytesOn:F1} / {bytesOff:F1} bytes per battle frame");
+        var missed = Check("  colour symbols' cost, pooled fight frame on / off", on.Fight.Ms / Math.Max(off.Fight.Ms, 1e-9), "<=", 1.05, "x");
+        return missed + Check("  colour symbols' bytes per battle frame beyond the fight without them", bytesOn - bytesOff, "<=", 0, " bytes");
     }
 
     internal readonly record struct Result(int Frames, double Ms, double Bytes, double SteadyBytes);

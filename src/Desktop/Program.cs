@@ -26,6 +26,7 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.Write(DesktopOptions.Usage);
+            Console.Write(KeyHelp.Usage);
             return 0;
         }
 

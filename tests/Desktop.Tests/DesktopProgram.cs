@@ -9,6 +9,9 @@ namespace Desktop.Tests;
 /// <summary>Starts the real program (the built Desktop dll) and collects its exit code and output.</summary>
 public static class DesktopProgram
 {
+    /// <summary>The virtual screen a run gets unless it asks for another: room for the default window.</summary>
+    public const string DefaultScreen = "1280x1024x24";
+
     /// <summary>Starts made when a virtual screen lost its display number to another one starting at the same moment.</summary>
     private const int DisplayAttempts = 3;
 
@@ -56,6 +59,7 @@ public static class DesktopProgram
         bool underXvfb,
         string? workingDirectory = null,
         Action<IDictionary<string, string?>>? environment = null,
+        string screen = DefaultScreen,
         string? dll = null)
     {
         var start = new ProcessStartInfo
@@ -81,7 +85,7 @@ public static class DesktopProgram
             start.ArgumentList.Add(Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture));
             start.ArgumentList.Add("-a");
             start.ArgumentList.Add("-s");
-            start.ArgumentList.Add("-screen 0 1280x1024x24");
+            start.ArgumentList.Add("-screen 0 " + screen);
             start.ArgumentList.Add("dotnet");
         }
         else
@@ -109,12 +113,13 @@ public static class DesktopProgram
         TimeSpan timeout,
         string? workingDirectory = null,
         Action<IDictionary<string, string?>>? environment = null,
+        string screen = DefaultScreen,
         string? dll = null)
     {
         var list = new List<string>(args);
         for (var attempt = 1; ; attempt++)
         {
-            using var program = Start(list, underXvfb, workingDirectory, environment, dll);
+            using var program = Start(list, underXvfb, workingDirectory, environment, screen, dll);
             var result = await program.WaitAsync(timeout).ConfigureAwait(false);
             if (!underXvfb || attempt == DisplayAttempts || !LostTheDisplay(result))
             {

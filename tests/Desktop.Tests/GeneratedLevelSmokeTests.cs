@@ -28,7 +28,8 @@ public sealed class GeneratedLevelSmokeTests
     {
         var run = await Smoke.Play(Level(level));
 
-        var indigo = run.Shot("level.png").Share(Indigo);
+        // The field only, below the top bar and the match buttons, whose blues are no boss.
+        var indigo = run.Shot("level.png").Share(Indigo, 0f, 0.16f, 1f, 1f);
         Assert.True(boss ? indigo > 0.01 : indigo < 0.01, $"level {level}: {indigo:P1} of the picture is the boss's indigo");
         Assert.Equal(level, run.Record().GetProperty("level").GetInt32());
     }

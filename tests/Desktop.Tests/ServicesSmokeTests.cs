@@ -13,14 +13,14 @@ namespace Desktop.Tests;
 public sealed class ServicesSmokeTests
 {
     // Level index 6 is one of the wins after which the game asks for a rating; this record of it is won in seconds
-    // by the demo hand. The victory's "No, thanks" shows about 20 s in; the rate screen is ready 3 s after it; its
-    // fifth star sits at (840, 810), and the dialog's fifth star and Submit at (840, 950) and (740, 650) on the
-    // 1080 x 1920 screen.
+    // by the demo hand. The victory, with ads off its one button CONTINUE at (540, 1080), is up about 13 s in; the
+    // rate screen is ready 3 s after it; its fifth star sits at (840, 810), and the dialog's fifth star and Submit at
+    // (840, 950) and (740, 650) on the 1080 x 1920 screen.
     private static readonly SmokeSession Rated = new(
         "rated",
         [.. SmokeSession.Home, "--level", "6", "--demo", "--test-level", "easy.json"],
         string.Join('\n',
-            ScriptLine.Tap(13.8, new Vector2(540f, 260f)),
+            ScriptLine.Tap(13.8, new Vector2(540f, 1080f)),
             ScriptLine.Tap(17.6, new Vector2(840f, 810f)),
             ScriptLine.Tap(18.4, new Vector2(840f, 950f)),
             ScriptLine.Step(18.55, "screenshot review-dialog.png"),

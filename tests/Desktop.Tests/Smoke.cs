@@ -93,10 +93,17 @@ public static class Smoke
 
         foreach (var (name, text) in session.Files)
         {
-            File.WriteAllText(Path.Combine(folder, name), text);
+            var path = Path.Combine(folder, name);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, text);
         }
 
-        var args = new List<string>(session.Args) { "--nosound", "--data-dir", data };
+        var args = new List<string>(session.Args) { "--data-dir", data };
+        if (!session.Sound)
+        {
+            args.Add("--nosound");
+        }
+
         if (!session.Multisampled)
         {
             args.Add("--no-msaa");
@@ -118,7 +125,7 @@ public static class Smoke
         DesktopProgram.Result result;
         try
         {
-            result = await DesktopProgram.RunAsync(args, !session.Windowless, session.Limit, folder).ConfigureAwait(false);
+            result = await DesktopProgram.RunAsync(args, !session.Windowless, session.Limit, folder, screen: session.ScreenSize).ConfigureAwait(false);
         }
         finally
         {

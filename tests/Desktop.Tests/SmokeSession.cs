@@ -33,7 +33,10 @@ public sealed record SmokeSession(string Name, IReadOnlyList<string> Args, strin
     /// <summary>The seed of the game's random numbers; null leaves it to the program.</summary>
     public int? Seed { get; init; } = 1;
 
-    /// <summary>Files written into the run's folder before it starts, by name (a level record, say); the switches name them so.</summary>
+    /// <summary>
+    /// Files written into the run's folder before it starts, by name (a level record, say); the switches name them so.
+    /// A name under data/ seeds the run's data folder (a store holding a save record, say).
+    /// </summary>
     public IReadOnlyDictionary<string, string> Files { get; init; } = new Dictionary<string, string>();
 
     /// <summary>A session this one continues: it runs first, and this one starts on a copy of the data folder it left.</summary>
@@ -42,10 +45,17 @@ public sealed record SmokeSession(string Name, IReadOnlyList<string> Args, strin
     /// <summary>A run that opens no window (the program only answers from its command line), so no virtual screen either.</summary>
     public bool Windowless { get; init; }
 
+    /// <summary>The virtual screen's size and depth as Xvfb takes them; a full-screen run fills it.</summary>
+    public string ScreenSize { get; init; } = DesktopProgram.DefaultScreen;
+
+    /// <summary>Leaves out --nosound, so the program looks for an audio device (a virtual screen has none).</summary>
+    public bool Sound { get; init; }
+
     /// <summary>Two sessions are the same run when all they ask of the program is the same, so a theory may build its session per case.</summary>
     public bool Equals(SmokeSession? other) =>
         other is not null && Name == other.Name && Script == other.Script && Limit == other.Limit && Seed == other.Seed &&
         Multisampled == other.Multisampled && Windowless == other.Windowless && After == other.After &&
+        ScreenSize == other.ScreenSize && Sound == other.Sound &&
         Args.SequenceEqual(other.Args) && Files.Count == other.Files.Count &&
         Files.All(f => other.Files.TryGetValue(f.Key, out var text) && text == f.Value);
 

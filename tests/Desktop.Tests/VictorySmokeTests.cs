@@ -5,7 +5,7 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// Level 0 played from the home screen as a new player plays it: FIGHT, the tutorial's card, the other card, the
-/// fight, and the victory screen with its needle.
+/// fight, and the victory screen, which with ads off has no needle (only a video pays its bonus) but one CONTINUE.
 /// </summary>
 public sealed class VictorySmokeTests
 {
@@ -33,13 +33,14 @@ public sealed class VictorySmokeTests
     }
 
     [SkippableFact]
-    public async Task The_victory_screen_shows_its_ribbon_and_the_needles_dial()
+    public async Task The_victory_screen_shows_its_ribbon_and_with_ads_off_continue_instead_of_the_dial()
     {
         var run = await Smoke.Play(Win);
 
-        // The gold ribbon at the top of the board and the dial's green x2 zone under it.
+        // The gold ribbon at the top of the board; no dial under it, and the shortened board's green CONTINUE.
         var win = run.Shot("victory.png");
         Assert.True(win.Share(p => p.R > 220 && p.G is > 140 and < 230 && p.B < 110, 0.2f, 0.15f, 0.34f, 0.18f) > 0.6, "no VICTORY ribbon");
-        Assert.True(win.Share(p => p.G > 180 && p.R < 140 && p.B < 140, 0.15f, 0.4f, 0.85f, 0.62f) > 0.03, "no multiplier dial");
+        Assert.True(win.Share(p => p.G > 180 && p.R < 140 && p.B < 140, 0.15f, 0.5f, 0.85f, 0.7f) < 0.01, "a multiplier dial with ads off");
+        Assert.True(win.Share(p => p.G > 150 && p.G > p.R + 50 && p.G > p.B + 50, 0.3f, 0.41f, 0.7f, 0.46f) > 0.5, "no CONTINUE button");
     }
 }

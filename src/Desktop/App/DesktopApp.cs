@@ -24,10 +24,11 @@ public sealed class DesktopApp : IDisposable
     private EngineHost? host;
     private GameRenderer? renderer;
     private RaylibAudioDevice? audio;
+    private readonly WindowActivity activity = new();
+    private string shownTitle = "";
     private bool windowOpen;
-    private bool wasFocused;
-    private bool everFocused;
-    private bool wasPaused;
+    private int referenceWidth;
+    private int referenceHeight;
     private string? pendingScreenshot;
     private bool scriptQuit;
 
@@ -65,6 +66,7 @@ public sealed class DesktopApp : IDisposable
         }
 
         windowOpen = true;
+        WindowIcon.Apply();
         // Escape is the game's back key, never a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
@@ -94,10 +96,13 @@ public sealed class DesktopApp : IDisposable
         {
             host.GetSystem<AudioSystem>().Device = audio;
         }
+        // Script positions and the picture's shape refer to the virtual screen the game starts with.
+        referenceWidth = host.Platform.screenWidth;
+        referenceHeight = host.Platform.screenHeight;
         registerScenes(host);
         // The first scene may read the screen as it wakes (the game's manager fits its resolution to it): it must
         // see this window, not the engine's default.
-        ReportResolution(host);
+        ReportDisplay(host);
         var scene = options.Scene ?? defaultScene;
         if (!host.Scenes.IsRegistered(scene))
         {
@@ -127,12 +132,14 @@ public sealed class DesktopApp : IDisposable
                 break;
             }
 
+            ReportDisplay(h);
+            ShowTitle(h);
+            activity.Update(h, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             var box = CurrentLetterbox(h);
-            ReportResolution(h);
-            TrackFocus(h);
             if (script is not null)
             {
-                script.Apply(frame, h.Input, path => pendingScreenshot = path, () => scriptQuit = true);
+                script.PositionScale = new Vector2(h.Platform.screenWidth / (float)referenceWidth, h.Platform.screenHeight / (float)referenceHeight);
+                script.Apply(frame, h.Input, path => pendingScreenshot = path, () => scriptQuit = true, ApplyWindowStep);
             }
             else
             {
@@ -140,14 +147,16 @@ public sealed class DesktopApp : IDisposable
             }
 
             DesktopInput.ReadKeys(h.Input);
-            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            h.Step(options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
+            // Read from the frame's input, so a scripted F12 and one tapped between two frames both count.
+            if (h.Input.GetKeyDown(KeyCode.F12))
             {
-                pendingScreenshot = Screenshots.NextInFolder(h.DataFolder);
+                pendingScreenshot ??= Screenshots.NextInFolder(h.DataFolder);
             }
 
-            h.Step(options.FixedStep ? FixedStepSeconds : Raylib.GetFrameTime());
             frame++;
             var last = h.QuitRequested || scriptQuit || (options.Frames > 0 && frame >= options.Frames);
+            WindowKeys.Apply(h.Input, ToggleFullScreen);
 
             box = CurrentLetterbox(h);
             Raylib.BeginDrawing();
@@ -188,9 +197,6 @@ public sealed class DesktopApp : IDisposable
         }
     }
 
-    private static void ReportResolution(EngineHost h) =>
-        h.Platform.currentResolution = new Resolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Math.Max(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), 30));
-
     /// <summary>Writes the next frame shown to <paramref name="path"/> (what F12 does, for the game's own requests).</summary>
     public void RequestScreenshot(string path) => pendingScreenshot = path;
 
@@ -201,43 +207,58 @@ public sealed class DesktopApp : IDisposable
         return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 
+    private static void ApplyWindowStep(ScriptEvent step)
+    {
+        switch (step.Action)
+        {
+            case ScriptAction.ResizeWindow:
+                Raylib.SetWindowSize((int)step.Position.X, (int)step.Position.Y);
+                break;
+            case ScriptAction.MinimizeWindow:
+                Raylib.MinimizeWindow();
+                break;
+            case ScriptAction.RestoreWindow:
+                Raylib.RestoreWindow();
+                break;
+        }
+    }
+
     public static Letterbox CurrentLetterbox(EngineHost host) =>
         new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), host.Platform.screenWidth, host.Platform.screenHeight);
 
-    private void TrackFocus(EngineHost h)
+    /// <summary>The title the game asks for (the mode and level on), set on the window when it changes.</summary>
+    private void ShowTitle(EngineHost h)
     {
-        var focused = Raylib.IsWindowFocused();
-        var minimized = Raylib.IsWindowMinimized();
-        // A virtual screen without a window manager never gives focus; report changes only once we have had it.
-        if (focused)
-        {
-            everFocused = true;
-        }
-
-        if (!everFocused)
+        var title = h.Platform.windowTitle;
+        if (title.Length == 0 || title == shownTitle)
         {
             return;
         }
 
-        var paused = minimized || !focused;
-        if (focused != wasFocused && !focused)
-        {
-            h.NotifyFocus(false);
-        }
-
-        if (paused != wasPaused)
-        {
-            h.NotifyPause(paused);
-        }
-
-        if (focused != wasFocused && focused)
-        {
-            h.NotifyFocus(true);
-        }
-
-        wasFocused = focused;
-        wasPaused = paused;
+        shownTitle = title;
+        Raylib.SetWindowTitle(title);
     }
+
+    /// <summary>
+    /// Tells the game the size of its picture in the window: the largest rectangle of the starting screen's shape
+    /// that fits, as a phone's display would be. A minimised window has no size worth laying out for.
+    /// </summary>
+    private void ReportDisplay(EngineHost h)
+    {
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        if (Raylib.IsWindowMinimized() || width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        var picture = new Letterbox(width, height, referenceWidth, referenceHeight);
+        var refresh = Math.Max(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), 30);
+        h.Platform.currentResolution = new Resolution(picture.Width, picture.Height, refresh);
+    }
+
+    /// <summary>The window fills the display (borderless, as --fullscreen starts it) or goes back to its size.</summary>
+    private static void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
 
     private static void OpenUrl(string url)
     {

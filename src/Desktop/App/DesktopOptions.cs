@@ -59,7 +59,7 @@ public sealed class DesktopOptions
         "  --script FILE        play timed pointer and key input (see docs/script-format.md)\n" +
         "  --scene NAME         start in the named scene\n" +
         "  --window WxH         window size, e.g. 720x1280 (default 540x960)\n" +
-        "  --fullscreen         fill the screen\n" +
+        "  --fullscreen         fill the display (the picture keeps its shape, with bars beside it)\n" +
         "  --offline            behave as if there were no network\n" +
         "  --nosound            no audio device, no sound\n" +
         "  --no-msaa            no edge smoothing: faster on a weak or software-drawn display\n" +

@@ -36,7 +36,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             return;
         }
 
+        // The one line below says whether there is sound; the sound library and raylib's own warning say no more.
+        AlsaMessages.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         opened = Raylib.IsAudioDeviceReady();
         if (!opened)
         {

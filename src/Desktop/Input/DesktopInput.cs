@@ -8,12 +8,14 @@ namespace Desktop;
 public sealed class DesktopInput
 {
     private static readonly (KeyCode Key, KeyboardKey Raylib)[] Keys = BuildKeyTable();
+    private static readonly KeyCode[] CodeOfRaylibKey = BuildReverseTable();
 
     /// <summary>The pointer and the pointer button (a script drives them instead when one is playing).</summary>
     public static void ReadPointer(InputState input, in Letterbox box)
     {
         var mouse = Raylib.GetMousePosition();
         var present = Raylib.IsCursorOnScreen() && box.ContainsWindowPoint(mouse);
+        input.pointerKind = PointerKind.Mouse;
         input.SetPointerPosition(box.WindowToVirtual(mouse), present);
         input.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
@@ -27,10 +29,37 @@ public sealed class DesktopInput
 
     public static void ReadKeys(InputState input)
     {
+        // Presses from raylib's queue first: a key pressed and let go between two frames is down in no poll of
+        // the held state, and would be lost.
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            if ((uint)pressed < (uint)CodeOfRaylibKey.Length && CodeOfRaylibKey[pressed] != KeyCode.None)
+            {
+                input.SetKey(CodeOfRaylibKey[pressed], true);
+            }
+        }
+
         foreach (var (key, raylib) in Keys)
         {
             input.SetKey(key, Raylib.IsKeyDown(raylib));
         }
+    }
+
+    private static KeyCode[] BuildReverseTable()
+    {
+        var largest = 0;
+        foreach (var (_, raylib) in Keys)
+        {
+            largest = System.Math.Max(largest, (int)raylib);
+        }
+
+        var table = new KeyCode[largest + 1];
+        foreach (var (key, raylib) in Keys)
+        {
+            table[(int)raylib] = key;
+        }
+
+        return table;
     }
 
     private static (KeyCode, KeyboardKey)[] BuildKeyTable()

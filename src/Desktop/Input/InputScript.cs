@@ -37,6 +37,12 @@ public sealed class InputScript
 
     public IReadOnlyList<ScriptEvent> Events => events;
 
+    /// <summary>
+    /// Script positions are pixels of the 1080 x 1920 screen the game starts with; this maps them onto the screen
+    /// the game has now (which a very tall window or display brings down to 1280 rows).
+    /// </summary>
+    public Vector2 PositionScale { get; set; } = Vector2.One;
+
     /// <summary>The frame of the last step, so a run can last until the script is done.</summary>
     public int LastFrame => events.Count == 0 ? 0 : events[^1].Frame;
 
@@ -193,8 +199,29 @@ public sealed class InputScript
                 Expect(w, 2, "quit");
                 Add(frame, ScriptAction.Quit);
                 break;
+            case "pointer":
+                Expect(w, 3, "pointer mouse|touch");
+                Add(frame, w[2].ToLowerInvariant() switch
+                {
+                    "mouse" => ScriptAction.UseMouse,
+                    "touch" => ScriptAction.UseTouch,
+                    _ => throw new FormatException($"'{w[2]}' is not a pointer; use mouse or touch."),
+                });
+                break;
+            case "window":
+                Expect(w, 4, "window WIDTH HEIGHT");
+                Add(frame, ScriptAction.ResizeWindow, WindowSize(w[2], w[3]));
+                break;
+            case "minimize":
+                Expect(w, 2, "minimize");
+                Add(frame, ScriptAction.MinimizeWindow);
+                break;
+            case "restore":
+                Expect(w, 2, "restore");
+                Add(frame, ScriptAction.RestoreWindow);
+                break;
             default:
-                throw new FormatException($"unknown action '{w[1]}'; expected down, move, up, tap, drag, key, screenshot or quit.");
+                throw new FormatException($"unknown action '{w[1]}'; expected down, move, up, tap, drag, key, pointer, screenshot, window, minimize, restore or quit.");
         }
     }
 
@@ -223,6 +250,17 @@ public sealed class InputScript
         return (int)MathF.Round(s * FramesPerSecond);
     }
 
+    private static Vector2 WindowSize(string width, string height)
+    {
+        if (!int.TryParse(width, NumberStyles.None, CultureInfo.InvariantCulture, out var w) ||
+            !int.TryParse(height, NumberStyles.None, CultureInfo.InvariantCulture, out var h) || w < 64 || h < 64 || w > 16384 || h > 16384)
+        {
+            throw new FormatException($"'{width} {height}' is not a window size in pixels (64 to 16384 each).");
+        }
+
+        return new Vector2(w, h);
+    }
+
     private static Vector2 Point(string[] w, int at)
     {
         if (!float.TryParse(w[at], NumberStyles.Float, CultureInfo.InvariantCulture, out var x) ||
@@ -239,8 +277,11 @@ public sealed class InputScript
         return new Vector2(x, y);
     }
 
-    /// <summary>Applies the pointer and key steps due at <paramref name="frame"/>; screenshot and quit steps go to the callbacks.</summary>
-    public void Apply(int frame, InputState input, Action<string> screenshot, Action quit)
+    /// <summary>
+    /// Applies the pointer and key steps due at <paramref name="frame"/>; screenshot and quit steps go to the
+    /// callbacks, and the window steps (resize, minimise, restore) to <paramref name="window"/> when there is one.
+    /// </summary>
+    public void Apply(int frame, InputState input, Action<string> screenshot, Action quit, Action<ScriptEvent>? window = null)
     {
         while (next < events.Count && events[next].Frame <= frame)
         {
@@ -248,14 +289,14 @@ public sealed class InputScript
             switch (e.Action)
             {
                 case ScriptAction.PointerDown:
-                    input.SetPointerPosition(e.Position);
+                    input.SetPointerPosition(e.Position * PositionScale);
                     input.SetButton(0, true);
                     break;
                 case ScriptAction.PointerMove:
-                    input.SetPointerPosition(e.Position);
+                    input.SetPointerPosition(e.Position * PositionScale);
                     break;
                 case ScriptAction.PointerUp:
-                    input.SetPointerPosition(e.Position);
+                    input.SetPointerPosition(e.Position * PositionScale);
                     input.SetButton(0, false);
                     break;
                 case ScriptAction.KeyDown:
@@ -264,11 +305,20 @@ public sealed class InputScript
                 case ScriptAction.KeyUp:
                     input.SetKey(e.Key, false);
                     break;
+                case ScriptAction.UseMouse:
+                    input.pointerKind = PointerKind.Mouse;
+                    break;
+                case ScriptAction.UseTouch:
+                    input.pointerKind = PointerKind.Touch;
+                    break;
                 case ScriptAction.Screenshot:
                     screenshot(e.Path);
                     break;
                 case ScriptAction.Quit:
                     quit();
+                    break;
+                case ScriptAction.ResizeWindow or ScriptAction.MinimizeWindow or ScriptAction.RestoreWindow:
+                    window?.Invoke(e);
                     break;
             }
         }

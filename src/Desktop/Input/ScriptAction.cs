@@ -10,4 +10,13 @@ public enum ScriptAction
     KeyUp,
     Screenshot,
     Quit,
+
+    /// <summary>Resizes the window to the event's position read as width and height in window pixels.</summary>
+    ResizeWindow,
+    MinimizeWindow,
+    RestoreWindow,
+
+    /// <summary>The pointer steps after this one are a mouse's (UseMouse) or a finger's (UseTouch, the default).</summary>
+    UseMouse,
+    UseTouch,
 }

@@ -153,7 +153,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         texts.Draw(scene, view);
         calls.Depth(true, true);
         calls.Cull(FaceCulling.Back);
-        End();
+        End(box);
     }
 
     /// <summary>Sets up the camera in the letterbox viewport, the way BeginMode3D would but with our own matrices.</summary>
@@ -172,11 +172,14 @@ public sealed unsafe class WorldRenderer : IDisposable
         calls.Cull(FaceCulling.Back);
     }
 
-    private void End()
+    private void End(in Letterbox box)
     {
         calls.Depth(false, true);
         Raylib.EndMode3D();
-        calls.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+
+        // The whole window again for the 2D passes. Not rlgl's framebuffer size: raylib sets that once when the
+        // window opens and never after a resize or a switch to full screen.
+        calls.Viewport(0, 0, box.WindowWidth, box.WindowHeight);
     }
 
     private void SetLighting(RenderSystem scene, in FrameView view)

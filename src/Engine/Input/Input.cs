@@ -16,6 +16,9 @@ public static class Input
 
     public static bool mousePresent => State.pointerPresent;
 
+    /// <summary>Whether the pointer is a finger (the default) or a mouse.</summary>
+    public static PointerKind pointerKind => State.pointerKind;
+
     public static Vector2 mouseScrollDelta => new(0f, State.scrollDelta);
 
     public static bool multiTouchEnabled { get; set; }

@@ -26,7 +26,9 @@ public sealed class InputState
     private readonly bool[] buttonDown = new bool[ButtonCount];
     private readonly bool[] buttonUp = new bool[ButtonCount];
     private readonly bool[] keyPressedSinceFrame = new bool[KeyCount];
+    private readonly bool[] keyReleasedSinceFrame = new bool[KeyCount];
     private readonly bool[] keyDown = new bool[KeyCount];
+    private readonly bool[] keyUp = new bool[KeyCount];
 
     private Vector2 rawPointer;
     private Vector2 previousPointer;
@@ -38,6 +40,9 @@ public sealed class InputState
     public Vector2 pointerDelta { get; private set; }
 
     public float scrollDelta { get; private set; }
+
+    /// <summary>A finger or a mouse: a finger hides what is under it, a mouse pointer does not.</summary>
+    public PointerKind pointerKind { get; set; } = PointerKind.Touch;
 
     /// <summary>Whether a pointer is over the screen at all (a mouse outside the window is not).</summary>
     public bool pointerPresent { get; private set; } = true;
@@ -79,6 +84,10 @@ public sealed class InputState
         {
             keyPressedSinceFrame[index] = true;
         }
+        else if (!held && rawKeys[index])
+        {
+            keyReleasedSinceFrame[index] = true;
+        }
 
         rawKeys[index] = held;
     }
@@ -102,7 +111,9 @@ public sealed class InputState
             previousKeys[i] = keys[i];
             keys[i] = rawKeys[i];
             keyDown[i] = keyPressedSinceFrame[i] || (keys[i] && !previousKeys[i]);
+            keyUp[i] = keyReleasedSinceFrame[i] || (!keys[i] && previousKeys[i]);
             keyPressedSinceFrame[i] = false;
+            keyReleasedSinceFrame[i] = false;
         }
 
         previousPointer = pointerPosition;
@@ -122,7 +133,7 @@ public sealed class InputState
 
     public bool GetKeyDown(KeyCode key) => (uint)key < (uint)KeyCount && keyDown[(int)key];
 
-    public bool GetKeyUp(KeyCode key) => (uint)key < (uint)KeyCount && !keys[(int)key] && previousKeys[(int)key];
+    public bool GetKeyUp(KeyCode key) => (uint)key < (uint)KeyCount && keyUp[(int)key];
 
     /// <summary>True when a key went down this frame.</summary>
     public bool anyKeyDown

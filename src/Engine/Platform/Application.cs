@@ -31,6 +31,13 @@ public static class Application
 
     public static bool isPlaying => true;
 
+    /// <summary>What the window's title bar says; the game names what is being played, the desktop shows it.</summary>
+    public static string windowTitle
+    {
+        get => State.windowTitle;
+        set => State.windowTitle = value ?? "";
+    }
+
     public static void OpenURL(string url)
     {
         ArgumentException.ThrowIfNullOrEmpty(url);

@@ -40,8 +40,32 @@ public sealed class PlatformState
 
     public bool fullScreen { get; set; }
 
-    /// <summary>Size of the window or display the virtual screen is shown in.</summary>
-    public Resolution currentResolution { get; set; } = new(1080, 1920, 60);
+    /// <summary>The window's title; empty leaves the program's own name.</summary>
+    public string windowTitle { get; set; } = "";
+
+    private Resolution display = new(1080, 1920, 60);
+
+    /// <summary>
+    /// Size of the picture the virtual screen is shown as, in the window's or display's pixels; the desktop sets it
+    /// whenever the window changes size, and <see cref="DisplayChanged"/> tells those who lay out from it.
+    /// </summary>
+    public Resolution currentResolution
+    {
+        get => display;
+        set
+        {
+            if (value == display)
+            {
+                return;
+            }
+
+            display = value;
+            DisplayChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>Raised when <see cref="currentResolution"/> changes (a window resized, full screen switched).</summary>
+    public event Action<Resolution>? DisplayChanged;
 
     public bool quitRequested { get; private set; }
 

@@ -17,6 +17,13 @@ public static class Screen
 
     public static Resolution currentResolution => State.currentResolution;
 
+    /// <summary>Raised on the current host when <see cref="currentResolution"/> changes (a window resized, full screen).</summary>
+    public static event System.Action<Resolution>? displayChanged
+    {
+        add => State.DisplayChanged += value;
+        remove => State.DisplayChanged -= value;
+    }
+
     public static int sleepTimeout
     {
         get => State.sleepTimeout;

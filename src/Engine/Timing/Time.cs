@@ -25,6 +25,13 @@ public static class Time
         set => State.timeScale = value;
     }
 
+    /// <summary>The game-speed factor under the time scale (2 plays the game twice as fast); see <see cref="TimeState.gameSpeed"/>.</summary>
+    public static float gameSpeed
+    {
+        get => State.gameSpeed;
+        set => State.gameSpeed = value;
+    }
+
     public static float fixedDeltaTime
     {
         get => State.fixedDeltaTime;

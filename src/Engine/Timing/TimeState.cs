@@ -11,7 +11,11 @@ public sealed class TimeState
     /// <summary>Caps the fixed steps per frame so a slow frame cannot spiral into ever more physics.</summary>
     public const int MaximumFixedStepsPerFrame = 8;
 
+    /// <summary>The fastest the game may be run; beyond it a frame's clamped step outruns the fixed-step cap.</summary>
+    public const float MaximumGameSpeed = 4f;
+
     private float scale = 1f;
+    private float speed = 1f;
     private float fixedStep = 0.02f;
 
     public float deltaTime { get; private set; }
@@ -45,6 +49,25 @@ public sealed class TimeState
         }
     }
 
+    /// <summary>
+    /// How fast the game runs, applied under <see cref="timeScale"/>: scaled time advances by real time x time scale
+    /// x this factor. Pauses (time scale 0) hold at any speed, and the game's own time-scale changes keep their
+    /// meaning; unscaled time (menus, ads) is never sped up.
+    /// </summary>
+    public float gameSpeed
+    {
+        get => speed;
+        set
+        {
+            if (!(value > 0f) || value > MaximumGameSpeed)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"The game speed must be above 0 and at most {MaximumGameSpeed}.");
+            }
+
+            speed = value;
+        }
+    }
+
     public float fixedDeltaTime
     {
         get => fixedStep;
@@ -70,7 +93,7 @@ public sealed class TimeState
 
         realtimeSinceStartup += realDelta;
         unscaledDeltaTime = MathF.Min(realDelta, MaximumDeltaTime);
-        deltaTime = unscaledDeltaTime * timeScale;
+        deltaTime = unscaledDeltaTime * timeScale * gameSpeed;
         unscaledTime += unscaledDeltaTime;
         time += deltaTime;
         fixedAccumulator += deltaTime;

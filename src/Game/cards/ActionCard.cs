@@ -126,8 +126,6 @@ public sealed class ActionCard : BaseCard
 
     public override void SetupUseCard(UsedCard usedCard) => usedCard.SetupCard("", img.Exists() ? img.sprite : null, null);
 
-    public void OnClicked() => OnClickedMove();
-
     /// <summary>
     /// The Cerberus rises from the strike: it waits small and hidden under the player's units, then wakes and grows
     /// to full size, and from then on fights for the player.

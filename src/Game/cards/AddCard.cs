@@ -31,8 +31,6 @@ public sealed class AddCard : BaseCard
 
     public override void SetupUseCard(UsedCard usedCard) => usedCard.SetupCard(Label(number), null, null);
 
-    public void OnClicked() => OnClickedMove();
-
     public static string Label(int number) => "+" + number.ToString(CultureInfo.InvariantCulture);
 
     private void ShowNumber()

@@ -88,6 +88,8 @@ public abstract class BaseCard : Behaviour, IBeginDragHandler, IDragHandler
         var range = RangeController.Instance;
         if (!hasClicked)
         {
+            // Raised by the pointer, it is aimed by dragging; a number key sets hover aiming after this.
+            range.aimUnderPointer = false;
             PlaySound(SoundManager.Instance.UI_Click);
             var t = Trans;
             StopMoves();

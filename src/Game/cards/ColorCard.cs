@@ -53,6 +53,4 @@ public sealed class ColorCard : BaseCard
     }
 
     public override void SetupUseCard(UsedCard usedCard) => usedCard.SetupCard("", null, img.Exists() ? img.sprite : null);
-
-    public void OnClicked() => OnClickedMove();
 }

@@ -33,7 +33,5 @@ public sealed class MultipleCard : BaseCard
 
     public override void SetupUseCard(UsedCard usedCard) => usedCard.SetupCard(Label(number), null, null);
 
-    public void OnClicked() => OnClickedMove();
-
     public static string Label(int number) => "x" + number.ToString(CultureInfo.InvariantCulture);
 }

@@ -11,8 +11,13 @@ public sealed class RangeController : Singleton<RangeController>
     public const float InitialMinZ = -8f;
     public const float InitialMaxZ = 15f;
 
-    /// <summary>The circle sits this far ahead of the ground point under the pointer, so the finger does not hide it.</summary>
+    /// <summary>
+    /// The circle sits this far ahead of the ground point under a finger, so the finger does not hide it; under a
+    /// mouse pointer, which hides nothing, it sits right under the pointer.
+    /// </summary>
     public const float CircleLead = 2f;
+
+    public static float LeadFor(PointerKind pointer) => pointer == PointerKind.Mouse ? 0f : CircleLead;
 
     /// <summary>How long the marker of a played card stays on the field.</summary>
     public const float MarkerTime = 0.55f;
@@ -38,6 +43,12 @@ public sealed class RangeController : Singleton<RangeController>
     public bool clickChest;
     public List<BaseActor> selectedActors = new();
     public List<BaseActor> singleTargetActor = new();
+
+    /// <summary>
+    /// The raised card came from a number key: the circle follows the pointer without a press, a press keeps what
+    /// the circle covers, and a click plays the card there. A pointer that leaves the field only hides the circle.
+    /// </summary>
+    public bool aimUnderPointer;
 
     // Sheep the circle covers while a transform card (which leaves them alone) is aimed.
     private readonly List<BaseActor> sheepInRange = new();
@@ -78,13 +89,14 @@ public sealed class RangeController : Singleton<RangeController>
         }
 
         var overHand = IsOverHand(manager.cardAlignment);
+        var hovering = aimUnderPointer && !held && Input.mousePresent;
         if (held && overHand)
         {
             // Over the hand the ground under the pointer lies behind the army, outside the aiming area; that is
             // where every drag starts and every other card is chosen, so it aims at nothing and cancels nothing.
             ShowAim(false);
         }
-        else if (held)
+        else if (held || hovering)
         {
             if (CastPointer())
             {
@@ -94,8 +106,12 @@ public sealed class RangeController : Singleton<RangeController>
             var p = worldPosition;
             if (mousePosX_min < p.X && p.X < mousePosX_max && mousePosY_min < p.Z && p.Z < mousePosY_max)
             {
-                Trans.position = new Vector3(p.X, 0f, p.Z + CircleLead);
+                Trans.position = new Vector3(p.X, 0f, p.Z + LeadFor(Input.pointerKind));
                 ShowAim(true);
+            }
+            else if (hovering)
+            {
+                ShowAim(false);
             }
             else
             {
@@ -119,7 +135,8 @@ public sealed class RangeController : Singleton<RangeController>
             }
         }
 
-        if (Input.GetMouseButtonDown(0))
+        // Aimed by hovering, the selection was made before the press: the click plays on it.
+        if (Input.GetMouseButtonDown(0) && !aimUnderPointer)
         {
             selectedActors.Clear();
         }
@@ -135,6 +152,7 @@ public sealed class RangeController : Singleton<RangeController>
         BaseCard.PlaySound(SoundManager.Instance.Card_Use_Fail);
         ShowAim(false);
         hasChosenCard = false;
+        aimUnderPointer = false;
         CardManager.Instance.cardAlignment?.ResetDeck(null);
         CardManager.Instance.currentCard = null;
         ChangeAllMaterial(selectedActors, false, null);
@@ -144,6 +162,7 @@ public sealed class RangeController : Singleton<RangeController>
     private void DropAim()
     {
         hasChosenCard = false;
+        aimUnderPointer = false;
         ShowAim(false);
         ChangeAllMaterial(selectedActors, false, null);
         selectedActors.Clear();
@@ -208,6 +227,7 @@ public sealed class RangeController : Singleton<RangeController>
 
         manager.UseCurrentCardOn(selectedActors);
         hasChosenCard = false;
+        aimUnderPointer = false;
         selectedActors.Clear();
         singleTargetActor.Clear();
         CounterHelper.Instance.QueueAction(MarkerTime, () => PoolingSystem.Instance.RemoveObject(marker));

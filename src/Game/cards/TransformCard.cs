@@ -42,6 +42,4 @@ public sealed class TransformCard : BaseCard
     }
 
     public override void SetupUseCard(UsedCard usedCard) => usedCard.SetupCard("", img.Exists() ? img.sprite : null, null);
-
-    public void OnClicked() => OnClickedMove();
 }

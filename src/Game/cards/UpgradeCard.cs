@@ -46,6 +46,4 @@ public sealed class UpgradeCard : BaseCard
         usedCard.SetupCard("", img.Exists() ? img.sprite : null, null);
         usedCard.ScalePicture(MarkerPictureScale);
     }
-
-    public void OnClicked() => OnClickedMove();
 }

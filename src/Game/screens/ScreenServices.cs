@@ -32,6 +32,20 @@ public static class ScreenServices
         rewarded(false);
     }
 
+    /// <summary>
+    /// Rewarded videos can be had this run at all: ads are on (not turned off by the service settings or
+    /// <c>--no-ads</c>). Without them every button that only a video pays for is hidden, and the screen offers
+    /// what it can without one.
+    /// </summary>
+    public static bool VideosOffered
+    {
+        get
+        {
+            var ads = AdsManager.Instance;
+            return ads.Exists() && ads.OffersVideos;
+        }
+    }
+
     /// <summary>Ad buttons are offered only with a network to fetch the video over.</summary>
     public static bool HasNetwork => Application.internetReachability != NetworkReachability.NotReachable;
 }

@@ -113,10 +113,13 @@ public sealed class UIManager : PersistentSingleton<UIManager>
 
     public void ClearBackKey() => backCanvas.Clear();
 
-    /// <summary>While the back key is held, the top screen's back action runs once per frame.</summary>
+    /// <summary>
+    /// While the back key is held, the top screen's back action runs once per frame; a press let go before the
+    /// frame came round counts as held for that one frame.
+    /// </summary>
     protected override void LateUpdate()
     {
-        if (!Input.GetKey(KeyCode.Escape) || backCanvas.Count == 0)
+        if (!(Input.GetKey(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Escape)) || backCanvas.Count == 0)
         {
             return;
         }

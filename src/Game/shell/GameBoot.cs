@@ -29,6 +29,10 @@ public static class GameBoot
         ArgumentNullException.ThrowIfNull(options);
         GameLaunchOptions.Active = options;
         GameClock.SetOffsetHours(options.ClockOffsetHours);
+        if (options.ColourSymbols)
+        {
+            ColourSymbols.Enabled = true;
+        }
 
         // The demo is there to be watched: no ad covers it.
         if (options.AutoStart)

@@ -16,6 +16,7 @@ public static class GameCommandLine
         "  --autostart          deal the first hand as soon as the level is built (the home screen's start button)\n" +
         "  --demo               the quick start, and the cards play themselves: a level to watch from deal to end\n" +
         "  --clock-offset HOURS move the game's calendar: daily reward, lucky spin, reminders (e.g. 12, -3 or 0.5)\n" +
+        "  --colour-symbols     a shape per colour on health bars, cards and the catalogue (kept on, as the settings switch)\n" +
         ServiceOptions.Usage;
 
     /// <summary>
@@ -31,6 +32,7 @@ public static class GameCommandLine
             case "--cheat":
             case "--autostart":
             case "--demo":
+            case "--colour-symbols":
                 return true;
             case "--test-level":
             case "--test-defense-level":

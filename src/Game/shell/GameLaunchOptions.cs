@@ -2,7 +2,7 @@ using System;
 using System.Globalization;
 
 /// <summary>The game's own command-line switches; everything else on the line belongs to the desktop.</summary>
-public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool AutoStart = false, int? Level = null, bool Demo = false, double ClockOffsetHours = 0d, bool Defense = false, int? DefenseLevel = null, string? TestDefenseLevelFile = null)
+public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool AutoStart = false, int? Level = null, bool Demo = false, double ClockOffsetHours = 0d, bool Defense = false, int? DefenseLevel = null, string? TestDefenseLevelFile = null, bool ColourSymbols = false)
 {
     public static GameLaunchOptions Default { get; } = new(false, null);
 
@@ -14,8 +14,9 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
     /// <summary>
     /// Reads --cheat, --test-level FILE, --autostart, --demo, --level N (the saved level to start at, a whole number
     /// from 0), --defense [N] (start in the defense mode, at saved defense level N when given), --test-defense-level
-    /// FILE (play this defense level record file in the defense mode) and --clock-offset
-    /// HOURS (moves the clock of the daily reward and the lucky spin; may be negative or fractional); a switch
+    /// FILE (play this defense level record file in the defense mode), --clock-offset HOURS (moves the clock of the
+    /// daily reward and the lucky spin; may be negative or fractional) and --colour-symbols (switches the colour
+    /// symbols on, as the settings switch does); a switch
     /// without its value is refused.
     /// </summary>
     public static GameLaunchOptions Parse(string[] args)
@@ -30,6 +31,7 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
         int? defenseLevel = null;
         string? testDefenseLevel = null;
         var offset = 0d;
+        var symbols = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -39,6 +41,9 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
                     break;
                 case "--autostart":
                     autoStart = true;
+                    break;
+                case "--colour-symbols":
+                    symbols = true;
                     break;
                 case "--demo":
                     // The demo is the quick start with a hand that plays itself.
@@ -95,7 +100,7 @@ public sealed record GameLaunchOptions(bool Cheat, string? TestLevelFile, bool A
             }
         }
 
-        return new GameLaunchOptions(cheat, testLevel, autoStart, level, demo, offset, defense, defenseLevel, testDefenseLevel);
+        return new GameLaunchOptions(cheat, testLevel, autoStart, level, demo, offset, defense, defenseLevel, testDefenseLevel, symbols);
     }
 
     public static bool TryParseLevel(string text, out int level) =>

@@ -18,17 +18,57 @@ public sealed class GameManager : PersistentSingleton<GameManager>
 
     static GameManager() => EngineHost.HostChanged += static _ => IsDefenseMode = false;
 
+    // The screen as it was before the clamp, so a display that shrinks again gets back what a fresh start gives it.
+    private int unclampedWidth;
+    private int unclampedHeight;
+    private bool unclampedFullScreen;
+    private bool followingDisplay;
+
     protected override void Awake()
     {
         base.Awake();
         Input.multiTouchEnabled = false;
         Application.targetFrameRate = 60;
         Screen.sleepTimeout = SleepTimeout.NeverSleep;
-        var current = Screen.currentResolution;
-        var width = ClampedWidth(current.width, current.height);
+        unclampedWidth = Screen.width;
+        unclampedHeight = Screen.height;
+        unclampedFullScreen = Screen.fullScreen;
+        ClampResolution(Screen.currentResolution);
+        if (!followingDisplay)
+        {
+            Screen.displayChanged += ClampResolution;
+            followingDisplay = true;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (followingDisplay)
+        {
+            Screen.displayChanged -= ClampResolution;
+            followingDisplay = false;
+        }
+
+        base.OnDestroy();
+    }
+
+    /// <summary>
+    /// The clamp of the start, applied again whenever the display changes (a window resized or switched to full
+    /// screen), so the screen after any run of changes is the one a fresh start at the final size would have.
+    /// </summary>
+    private void ClampResolution(Resolution display)
+    {
+        var width = ClampedWidth(display.width, display.height);
         if (width.HasValue)
         {
-            Screen.SetResolution(width.Value, MaxScreenHeight, true);
+            if (Screen.width != width.Value || Screen.height != MaxScreenHeight || !Screen.fullScreen)
+            {
+                Screen.SetResolution(width.Value, MaxScreenHeight, true);
+            }
+        }
+        else if (Screen.width != unclampedWidth || Screen.height != unclampedHeight)
+        {
+            Screen.SetResolution(unclampedWidth, unclampedHeight, unclampedFullScreen);
         }
     }
 
@@ -71,9 +111,16 @@ public sealed class GameManager : PersistentSingleton<GameManager>
     /// <summary>Nearest whole pixel, halves to the even neighbour (576.5 gives 576, 577.5 gives 578).</summary>
     public static int RoundWidth(float width) => (int)MathF.Round(width, MidpointRounding.ToEven);
 
+    public const string GameName = "Monster Battle";
+
+    /// <summary>The window title for the mode and the saved level being played ("Monster Battle - Level 3").</summary>
+    public static string TitleFor(bool defense, int levelIndex) =>
+        GameName + (defense ? " - Defense - Level " : " - Level ") + (levelIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public static void LoadGamePlay()
     {
         IsDefenseMode = false;
+        ShowTitle(false);
         var home = UIManager.Instance.OpenUI(UIID.UICGamePlay);
         var data = DataManager.InstanceIfAny;
         if (home.Exists() && data.Exists() && data.TakeRecoveryNotice() is { } notice)
@@ -92,7 +139,17 @@ public sealed class GameManager : PersistentSingleton<GameManager>
     public static void LoadDefenseMode()
     {
         IsDefenseMode = true;
+        ShowTitle(true);
         UIManager.Instance.OpenUI(UIID.UICDefenseMode);
+    }
+
+    private static void ShowTitle(bool defense)
+    {
+        var data = DataManager.InstanceIfAny;
+        if (data.Exists())
+        {
+            Application.windowTitle = TitleFor(defense, defense ? data.playerData.dm_Level : data.playerData.level);
+        }
     }
 
     public static void PauseGame() => Time.timeScale = 0f;

@@ -5,8 +5,9 @@ namespace Game.Tests.Bosses;
 
 /// <summary>
 /// A gameplay scene cut down to what the battle needs: the save record with the shipped stat tables, the pool,
-/// the timed queue, the two sides with their containers and the formation, and the match. Templates the pool has
-/// no real builder for yet are plain stand-ins: bodies with a collider and an agent, models with a model setup.
+/// the timed queue, the two sides with their containers and the formation, and the match. Unit, boss and effect
+/// templates are plain stand-ins (bodies with a collider and an agent, models with a model setup, empty effects)
+/// unless the game's own are asked for; even then the card strikes stay stand-ins, as the rig holds no card content.
 /// </summary>
 internal sealed class BattleRig
 {

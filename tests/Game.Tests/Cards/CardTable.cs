@@ -8,8 +8,8 @@ namespace Game.Tests.Cards;
 /// <summary>
 /// A field to play cards on, headless: the game's managers, the real card content (hand, range circle, card and
 /// effect templates) and the battle's real units, a camera where the level's camera starts, the ground on its
-/// layer, the army's formation, and sounds that record what played. The Cerberus, whose own unit comes later, is
-/// a plain player unit here.
+/// layer, the army's formation, and sounds that record what played. The Cerberus is a plain player unit here: its
+/// own unit is the bosses' tests' business (Bosses/CerberusTests).
 /// </summary>
 internal sealed class CardTable : IDisposable
 {

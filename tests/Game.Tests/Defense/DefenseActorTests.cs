@@ -225,18 +225,14 @@ public class DefenseActorTests
     [Fact]
     public void A_waves_boss_comes_after_its_ordinary_enemies_with_the_stats_of_its_entry()
     {
-        // The defense bosses' own templates come with the bosses; a stand-in shows how a wave brings one.
         var wave = Wave(DM_PathType.Path_4, 0.5f, 2);
         wave.boss.Add(new EnemyMapData(EnumPrefab.Prefab_Boss_Grumbo_DM, Vector3.Zero, 900, 2f, 1.2f, 30));
         using var rig = DefenseRig.Open(Level(40, wave), p => p.dm_Level = 1);
-        var pool = PoolingSystem.Instance;
-        pool.Prefabs.Add(new ObjPrefab(EnumPrefab.Prefab_Boss_Grumbo_DM, new Template("BossStandIn", () => pool.GetTemplate(EnumPrefab.Prefab_Enemy_DM).Instantiate())));
         rig.Start();
         rig.Seconds(0.6f);
         var enemies = rig.Actors.enemyList;
         Assert.Equal(3, enemies.Count);
-        var boss = (EnemyActor)enemies[2];
-        Assert.Equal("BossStandIn", boss.name);
+        var boss = Assert.IsType<GrumboBoss_DM>(enemies[2]);
         Assert.Equal((900, 900, 30, 2f, 1.2f), (boss.initHealth, boss.health, boss.damage, boss.attackSpeed, boss.attackRange));
         Assert.Equal(DataManager.Instance.actorDict![EnumPrefab.Prefab_Enemy_DM].attackSpeed, enemies[0].attackSpeed);
         Assert.Equal(2f, boss.path[2].Z);

@@ -1,7 +1,10 @@
 using System;
 using System.Collections.Generic;
 using Game.Tests.Screens;
+using Game.Tests.Services.Fakes;
 using KZR.Ads;
+using KZR.Settings;
+using KZR.Ultilities;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Game.Tests.Defense;
@@ -44,10 +47,17 @@ internal sealed class DefenseRig : IDisposable
     /// <summary>How often the named sound slot played.</summary>
     public int Played(string slot) => Audio.Count(AudioDeviceCallKind.OneShot, slot);
 
-    public static DefenseRig Open(DM_LevelData? level = null, Action<PlayerData>? save = null, int seed = 1)
+    /// <summary>
+    /// The scene as above. With <paramref name="desktopAds"/> the videos are the desktop stand-in's real overlays
+    /// (two seconds each, a close button that forfeits the reward before the end), loaded before this returns;
+    /// otherwise <see cref="Ads"/> answers at once.
+    /// </summary>
+    public static DefenseRig Open(DM_LevelData? level = null, Action<PlayerData>? save = null, int seed = 1, bool desktopAds = false)
     {
         ServiceOptions.Reset();
-        ServiceOptions.NoAds = true;
+        ServiceOptions.NoAds = !desktopAds;
+        ServiceOptions.AdLoadSeconds = 0.5f;
+        ServiceOptions.RewardedSeconds = 2f;
         var rig = new DefenseRig(new TestHost(new HostOptions { Seed = seed }));
         try
         {
@@ -76,8 +86,18 @@ internal sealed class DefenseRig : IDisposable
                 }
 
                 rig.Analytics = AnalyticsLog.Install();
-                rig.Ads = new GameObject("ScriptedAds").AddComponent<ScriptedAds>();
-                rig.Ads.transform.SetParent(new GameObject("AdsManager").AddComponent<AdsManager>().transform, false);
+                if (desktopAds)
+                {
+                    KZRSettingsFile.Register(ServiceWorld.MakeSettings(AdsLibrary.Admob, AdsType.RewardedVideo));
+                    new GameObject("MainThreadDispatcher").AddComponent<MainThreadDispatcher>();
+                    new GameObject("AdsManager").AddComponent<AdsManager>();
+                }
+                else
+                {
+                    rig.Ads = new GameObject("ScriptedAds").AddComponent<ScriptedAds>();
+                    rig.Ads.transform.SetParent(new GameObject("AdsManager").AddComponent<AdsManager>().transform, false);
+                }
+
                 var ui = new GameObject("UIManager").AddComponent<UIManager>();
                 var canvas = ScreenKit.Canvas("Screens", 10);
                 canvas.SetParent(ui.transform, false);
@@ -87,10 +107,19 @@ internal sealed class DefenseRig : IDisposable
             rig.Host.Scenes.LoadNow("DefenseBoot");
             rig.Host.Step();
 
-            // The ad manager wakes switched off by the no-ads setting; the test's own back-end answers instead.
             var adsManager = AdsManager.Instance!;
-            adsManager.enableAds = true;
-            adsManager.ads = rig.Ads;
+            if (desktopAds)
+            {
+                adsManager.Initialize();
+                rig.SettleAds(() => adsManager.IsLoadedRewarded);
+            }
+            else
+            {
+                // The ad manager wakes switched off by the no-ads setting; the test's own back-end answers instead.
+                adsManager.enableAds = true;
+                adsManager.ads = rig.Ads;
+            }
+
             rig.Host.Scenes.LoadNow(Constant.DEFENSE_MODE_SCENE);
             if (level is not null)
             {
@@ -112,6 +141,18 @@ internal sealed class DefenseRig : IDisposable
     }
 
     public void Seconds(float seconds) => Host.StepSecondsOf(seconds);
+
+    /// <summary>Steps frames, letting the stand-in ad SDK's thread finish between them, until the condition holds.</summary>
+    public void SettleAds(Func<bool> condition, float maxSeconds = 10f)
+    {
+        for (var i = 0; i < maxSeconds * 60f && !condition(); i++)
+        {
+            Host.FindSystem<DesktopAdRuntime>()?.Worker.WaitIdle(TimeSpan.FromSeconds(5));
+            Host.Step();
+        }
+
+        Assert.True(condition(), $"the ads did not settle within {maxSeconds} s of frames");
+    }
 
     public void Frames(int frames) => Host.StepFrames(frames);
 
@@ -168,7 +209,8 @@ internal sealed class DefenseRig : IDisposable
         nameof(SoundManager.UI_Click), nameof(SoundManager.CoinSFX), nameof(SoundManager.Reward_SFX), nameof(SoundManager.SheepSFX),
         nameof(SoundManager.Card_Use_Fail), nameof(SoundManager.Spawn_Army_SFX), nameof(SoundManager.Spawn_Energy_SFX),
         nameof(SoundManager.MeleeAtkSFX), nameof(SoundManager.YeahSFX), nameof(SoundManager.Gift_Show_Up_SFX),
-        nameof(SoundManager.Win_SFX), nameof(SoundManager.Lose_SFX),
+        nameof(SoundManager.Win_SFX), nameof(SoundManager.Lose_SFX), nameof(SoundManager.Upgrade_SFX),
+        nameof(SoundManager.ThunderSFX), nameof(SoundManager.MeteorSFX),
     };
 
     /// <summary>An enemy of the pool put on the field by hand, walking the given wave's path from <paramref name="at"/>.</summary>

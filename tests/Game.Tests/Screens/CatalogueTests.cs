@@ -68,3 +68,53 @@ public class CatalogueTests
         Assert.False(home.cataloguePanel.activeSelf);
     }
 }
+
+public class CatalogueNameTests
+{
+    private static string[] RibbonTitles(GameObject card) =>
+        card.GetComponentsInChildren<Text>(true).Where(t => t.name == "Title").Select(t => t.text).ToArray();
+
+    /// <summary>The catalogue calls each card what the card in the hand says it is; a colour card names its colour.</summary>
+    [Fact]
+    public void The_catalogue_names_every_card_as_the_card_in_the_hand_does()
+    {
+        using var host = new TestHost();
+        var hand = new[] { CardTemplates.Multiple, CardTemplates.Add, CardTemplates.Transform, CardTemplates.Action, CardTemplates.ColorCard, CardTemplates.Upgrade }
+            .SelectMany(t => RibbonTitles(t.Instantiate()))
+            .ToHashSet();
+        foreach (var entry in CatalogueTable.Shipped)
+        {
+            if (CardPictures.Of(entry.card, entry.number) == CardPictureKind.Color)
+            {
+                Assert.Equal("COLOUR", entry.title);
+                Assert.Contains("RED", hand);
+            }
+            else
+            {
+                Assert.Contains(entry.title, hand);
+            }
+        }
+
+        Assert.DoesNotContain(CatalogueTable.Shipped, e => e.title is "REINFORCE" or "POWER UP");
+    }
+
+    [Fact]
+    public void A_description_hides_the_catalogues_close_button_so_one_close_button_shows()
+    {
+        using var world = new ScreenWorld(save: r => r.level = 1);
+        var home = world.OpenHome();
+        home.Btn_OpenCard_Panel();
+        world.Seconds(0.6f);
+        int VisibleCloseButtons() => home.cataloguePanel!.GetComponentsInChildren<Button>().Count(b => b.name == "Btn_Close" && b.gameObject.activeInHierarchy);
+        Assert.Equal(1, VisibleCloseButtons());
+
+        home.OpenDescription(1);
+        Assert.Equal(1, VisibleCloseButtons());
+        Assert.True(home.Desc_Panel!.activeSelf);
+
+        world.Tap(home.Desc_Panel.GetComponentsInChildren<Button>().First(b => b.name == "Btn_Close"));
+        Assert.False(home.Desc_Panel.activeSelf);
+        Assert.Equal(1, VisibleCloseButtons());
+        Assert.True(home.catalogueCloseBtn!.gameObject.activeInHierarchy);
+    }
+}

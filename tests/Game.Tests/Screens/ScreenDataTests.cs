@@ -67,6 +67,7 @@ public class ScreenDataTests
     [InlineData("{\"card\":\"Prefab_Action_Card\",\"number\":400,\"title\":\"CERBERUS\",\"text\":\"t\",\"cerberus\":true}", "cards[1].number", "5000")]
     [InlineData("{\"card\":\"Prefab_Sheep\",\"number\":1,\"title\":\"X\",\"text\":\"t\",\"cerberus\":true}", "cards[1].card", "not a main-mode card")]
     [InlineData("{\"card\":\"Prefab_Action_Card\",\"number\":9999,\"title\":\"\",\"text\":\"t\",\"cerberus\":true}", "cards[1].title", "1 to 18")]
+    [InlineData("{\"card\":\"Prefab_Add_Card\",\"number\":2,\"title\":\"REINFORCE\",\"text\":\"t\"}", "cards[1].title", "\"ADD\"")]
     public void A_wrong_catalogue_is_refused(string second, string path, string reason) =>
         AssertFails(() => CatalogueTable.Parse("{\"cards\":[{\"card\":\"Prefab_Add_Card\",\"number\":1,\"title\":\"ADD\",\"text\":\"t\"}," + second + "]}", "catalogue.json"),
             "catalogue.json", path, reason);

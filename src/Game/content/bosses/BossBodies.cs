@@ -87,18 +87,29 @@ internal static class BossBodies
 
         var textObject = new GameObject("Number");
         textObject.transform.SetParent(bar.transform, false);
-        textObject.transform.localPosition = new Vector3(0f, 0.36f, -0.02f);
+        textObject.transform.localPosition = new Vector3(0f, 0.44f, -0.02f);
         var text = textObject.AddComponent<TextMesh3D>();
-        text.size = 0.34f;
+        text.size = 0.46f;
         text.color = Color.white;
         text.faceCamera = false;
+
+        // A boss's bar stays whole on screen, below the top bar and inside the edges, wherever the boss stands.
+        var placement = bar.AddComponent<HealthBarPlacement>();
+        placement.keepOnScreen = true;
+        placement.isBoss = true;
+        placement.halfWidth = 1.15f;
+        placement.leftReach = 1.55f;
+        placement.above = 0.8f;
+        placement.pullTowardsCamera = 3f;
+        placement.below = 0.2f;
 
         unit.healthBar = bar;
         unit.healthImg = fill;
         unit.healthText = text;
     }
 
-    private static SpriteRenderer Sprite(Transform parent, string name, string sprite, Color color, Vector2 size, Vector3 position)
+    /// <summary>A flat sprite of a health bar, facing where the bar faces.</summary>
+    internal static SpriteRenderer Sprite(Transform parent, string name, string sprite, Color color, Vector2 size, Vector3 position)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);

@@ -19,6 +19,16 @@ internal static class FModel
 
     public static GameObject Build()
     {
+        var figure = Figure();
+        var events = figure.Setup.gameObject.AddComponent<FAnimEvent>();
+        var boss = BossBodies.Enemy<FBoss>(EnumPrefab.Prefab_Boss_F, figure.Setup, figure.Radius, figure.Height);
+        events.fBoss = boss;
+        return boss.gameObject;
+    }
+
+    /// <summary>The figure alone, as both modes' bosses of this creature wear it.</summary>
+    public static BossFigure Figure()
+    {
         var s = ModelKit.Skeleton("F", Size, 0.74f, 0.92f, 0.28f);
         var b = s.Body;
         ModelKit.Part(b, "Chest", PrimitiveShape.Sphere, Hide, new Vector3(0f, 1.18f, 0f), new Vector3(1.2f, 1.0f, 0.86f)).castShadow = true;
@@ -77,10 +87,7 @@ internal static class FModel
 
         var setup = ModelKit.Finish(s, Controller, Size * 2.2f);
         BossEffects.SlamDust(setup.gameObject, ModelKit.Node(s.Rig, "ChopPoint", new Vector3(0.3f, 0.05f, 1.0f)));
-        var events = setup.gameObject.AddComponent<FAnimEvent>();
-        var boss = BossBodies.Enemy<FBoss>(EnumPrefab.Prefab_Boss_F, setup, 1.05f, Size * 2.2f);
-        events.fBoss = boss;
-        return boss.gameObject;
+        return new BossFigure(setup, 1.05f, Size * 2.2f);
     }
 
     /// <summary>The axe goes up behind the horns and comes down in front in one chop.</summary>

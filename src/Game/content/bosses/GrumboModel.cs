@@ -19,6 +19,17 @@ internal static class GrumboModel
 
     public static GameObject Build()
     {
+        var figure = Figure();
+        var events = figure.Setup.gameObject.AddComponent<GrumboAnimEvent>();
+        var boss = BossBodies.Enemy<GrumboBoss>(EnumPrefab.Prefab_Boss_Grumbo, figure.Setup, figure.Radius, figure.Height);
+        events.grumboBoss = boss;
+        BossBodies.RangeVolume(boss).AddComponent<GrumboRange>().boss = boss;
+        return boss.gameObject;
+    }
+
+    /// <summary>The figure alone, as both modes' bosses of this creature wear it.</summary>
+    public static BossFigure Figure()
+    {
         var s = ModelKit.Skeleton("Grumbo", Size, 0.78f, 0.78f, 0.34f);
         var b = s.Body;
         ModelKit.Part(b, "Torso", PrimitiveShape.Box, Stone, new Vector3(0f, 0.98f, 0f), new Vector3(1.34f, 1.02f, 0.96f), new Vector3(0f, 0f, 3f)).castShadow = true;
@@ -65,11 +76,7 @@ internal static class GrumboModel
         var slamAt = ModelKit.Node(s.Rig, "SlamPoint", new Vector3(0f, 0.05f, 0.75f));
         BossEffects.SlamDust(setup.gameObject, slamAt);
         BossEffects.Aura(s.Body, new Vector3(0f, 1.1f, 0f), 0.7f, Lava, Color.FromHex("#FF2A00"), 6f);
-        var events = setup.gameObject.AddComponent<GrumboAnimEvent>();
-        var boss = BossBodies.Enemy<GrumboBoss>(EnumPrefab.Prefab_Boss_Grumbo, setup, 1.15f, Size * 1.9f);
-        events.grumboBoss = boss;
-        BossBodies.RangeVolume(boss).AddComponent<GrumboRange>().boss = boss;
-        return boss.gameObject;
+        return new BossFigure(setup, 1.15f, Size * 1.9f);
     }
 
     private static void Crack(Transform body, Vector3 at, Vector3 size, float roll)

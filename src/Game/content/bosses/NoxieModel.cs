@@ -20,6 +20,16 @@ internal static class NoxieModel
 
     public static GameObject Build()
     {
+        var figure = Figure();
+        var events = figure.Setup.gameObject.AddComponent<NoxieAnimEvent>();
+        var boss = BossBodies.Enemy<NoxieBoss>(EnumPrefab.Prefab_Boss_Noxie, figure.Setup, figure.Radius, figure.Height);
+        events.noxieBoss = boss;
+        return boss.gameObject;
+    }
+
+    /// <summary>The figure alone, as both modes' bosses of this creature wear it.</summary>
+    public static BossFigure Figure()
+    {
         var s = ModelKit.Skeleton("Noxie", Size, 0.62f, 0.22f, 0.56f);
         var b = s.Body;
         ModelKit.Part(b, "Belly", PrimitiveShape.Sphere, Skin, new Vector3(0f, 0.74f, -0.05f), new Vector3(1.7f, 1.2f, 1.6f)).castShadow = true;
@@ -80,10 +90,7 @@ internal static class NoxieModel
         drip.blendMode = BlendMode.Alpha;
         drip.sprite = "blob";
         BossEffects.Aura(b, new Vector3(0f, 1.2f, 0f), 0.9f, Venom.WithAlpha(0.6f), Blotch, 5f);
-        var events = setup.gameObject.AddComponent<NoxieAnimEvent>();
-        var boss = BossBodies.Enemy<NoxieBoss>(EnumPrefab.Prefab_Boss_Noxie, setup, 1.25f, Size * 1.8f);
-        events.noxieBoss = boss;
-        return boss.gameObject;
+        return new BossFigure(setup, 1.25f, Size * 1.8f);
     }
 
     /// <summary>The toad draws back with its jaws open, then lunges and snaps them shut on its prey.</summary>

@@ -20,6 +20,18 @@ internal static class QuilletModel
 
     public static GameObject Build()
     {
+        var figure = Figure();
+        var events = figure.Setup.gameObject.AddComponent<QuilletAnimEvent>();
+        events.fireVFX = figure.Effect;
+        var boss = BossBodies.Enemy<QuilletBoss>(EnumPrefab.Prefab_Boss_Quillet, figure.Setup, figure.Radius, figure.Height);
+        events.quilletBoss = boss;
+        BossBodies.RangeVolume(boss).AddComponent<QuilletRange>().boss = boss;
+        return boss.gameObject;
+    }
+
+    /// <summary>The figure alone, as both modes' bosses of this creature wear it.</summary>
+    public static BossFigure Figure()
+    {
         var s = ModelKit.Skeleton("Quillet", Size, 0.6f, 0.55f, 0.4f);
         var b = s.Body;
         ModelKit.Part(b, "Torso", PrimitiveShape.Sphere, Ember, new Vector3(0f, 0.86f, -0.05f), new Vector3(1.3f, 1.15f, 1.45f)).castShadow = true;
@@ -83,12 +95,7 @@ internal static class QuilletModel
 
         var setup = ModelKit.Finish(s, Controller, Size * 1.75f);
         BossEffects.Aura(b, new Vector3(0f, 1.4f, -0.4f), 0.7f, Flame, Color.FromHex("#FF3A1E"), 12f);
-        var events = setup.gameObject.AddComponent<QuilletAnimEvent>();
-        events.fireVFX = fire;
-        var boss = BossBodies.Enemy<QuilletBoss>(EnumPrefab.Prefab_Boss_Quillet, setup, 1.15f, Size * 1.75f);
-        events.quilletBoss = boss;
-        BossBodies.RangeVolume(boss).AddComponent<QuilletRange>().boss = boss;
-        return boss.gameObject;
+        return new BossFigure(setup, 1.15f, Size * 1.75f, fire);
     }
 
     /// <summary>The drake rears up drawing breath, then thrusts its head down and forward, breathing fire.</summary>

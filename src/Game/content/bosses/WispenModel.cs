@@ -18,6 +18,18 @@ internal static class WispenModel
 
     public static GameObject Build()
     {
+        var figure = Figure();
+        var events = figure.Setup.gameObject.AddComponent<WispenAnimEvent>();
+        events.trailVFX = figure.Effect;
+        var boss = BossBodies.Enemy<WispenBoss>(EnumPrefab.Prefab_Boss_Wispenman, figure.Setup, figure.Radius, figure.Height);
+        events.wispenBoss = boss;
+        BossBodies.RangeVolume(boss).AddComponent<WispenRange>().boss = boss;
+        return boss.gameObject;
+    }
+
+    /// <summary>The figure alone, as both modes' bosses of this creature wear it.</summary>
+    public static BossFigure Figure()
+    {
         var s = ModelKit.Skeleton("Wispen", Size, 0.62f, 1.02f, 0.2f);
         var b = s.Body;
         ModelKit.Part(b, "Robe", PrimitiveShape.Cone, Robe, new Vector3(0f, 0.82f, 0f), new Vector3(1.15f, 1.5f, 1.05f)).castShadow = true;
@@ -69,12 +81,7 @@ internal static class WispenModel
         var trail = BossEffects.ScytheTrail(tip);
         var setup = ModelKit.Finish(s, Controller, Size * 2.3f);
         BossEffects.Aura(s.Body, new Vector3(0f, 0.3f, 0f), 0.6f, Ghost.WithAlpha(0.8f), Color.FromHex("#3A5CFF"), 10f);
-        var events = setup.gameObject.AddComponent<WispenAnimEvent>();
-        events.trailVFX = trail;
-        var boss = BossBodies.Enemy<WispenBoss>(EnumPrefab.Prefab_Boss_Wispenman, setup, 1.05f, Size * 2.3f);
-        events.wispenBoss = boss;
-        BossBodies.RangeVolume(boss).AddComponent<WispenRange>().boss = boss;
-        return boss.gameObject;
+        return new BossFigure(setup, 1.05f, Size * 2.3f, trail);
     }
 
     /// <summary>The scythe is drawn back over the shoulder, then swept round in front from right to left.</summary>

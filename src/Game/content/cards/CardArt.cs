@@ -1,7 +1,7 @@
 /// <summary>
 /// The card pictures, drawn from the atlas's plain shapes: each is a group of tinted circles, panels and glyphs
 /// in a box of about 150 × 150 canvas units, centred on its parent. They are made to read at a glance at the size
-/// of a card in the hand: a bolt under a storm cloud, a burning rock, three heads, a sheep, a rising arrow.
+/// of a card in the hand: a bolt under a storm cloud, a burning rock, three heads, a sheep, a rising arrow, a shield.
 /// </summary>
 public static class CardArt
 {
@@ -19,6 +19,9 @@ public static class CardArt
     private static readonly Color Collar = Color.FromHex("#C72E3A");
     private static readonly Color Arrow = Color.FromHex("#7CFF6B");
     private static readonly Color ArrowDeep = Color.FromHex("#1FA65A");
+    private static readonly Color Steel = Color.FromHex("#E4ECF7");
+    private static readonly Color SteelLight = Color.FromHex("#BFE6FF");
+    private static readonly Color ShieldBlue = Color.FromHex("#3A6FE0");
 
     public static GameObject Lightning(Transform parent)
     {
@@ -110,6 +113,20 @@ public static class CardArt
         ScreenKit.Glyph(root, "HeartBadge", "heart", ScreenKit.Centre, new Vector2(-52f, -52f), new Vector2(50f, 50f), Color.white);
         ScreenKit.Glyph(root, "SwordBadge", "sword", ScreenKit.Centre, new Vector2(52f, -52f), new Vector2(50f, 50f), Color.white, -20f);
         ScreenKit.Glyph(root, "Spark", "spark", ScreenKit.Centre, new Vector2(50f, 52f), new Vector2(38f, 38f), Color.white);
+        return root.gameObject;
+    }
+
+    /// <summary>A steel shield with a heart on it: health laid over the unit.</summary>
+    public static GameObject Shield(Transform parent)
+    {
+        var root = Group("Shield", parent);
+        ScreenKit.Glyph(root, "Glow", "dot", ScreenKit.Centre, new Vector2(0f, 0f), new Vector2(200f, 200f), SteelLight.WithAlpha(0.55f));
+        ScreenKit.Glyph(root, "Rim", "shield", ScreenKit.Centre, new Vector2(0f, -2f), new Vector2(150f, 150f), Steel);
+        ScreenKit.Glyph(root, "Plate", "shield", ScreenKit.Centre, new Vector2(0f, 0f), new Vector2(122f, 122f), ShieldBlue);
+        ScreenKit.Glyph(root, "Shine", "dot", ScreenKit.Centre, new Vector2(-22f, 26f), new Vector2(50f, 40f), Color.white.WithAlpha(0.45f));
+        ScreenKit.Glyph(root, "Heart", "heart", ScreenKit.Centre, new Vector2(0f, -2f), new Vector2(62f, 62f), Color.white);
+        ScreenKit.Glyph(root, "SparkLeft", "spark", ScreenKit.Centre, new Vector2(-56f, 50f), new Vector2(36f, 36f), Color.white);
+        ScreenKit.Glyph(root, "SparkRight", "spark", ScreenKit.Centre, new Vector2(58f, -40f), new Vector2(30f, 30f), SteelLight);
         return root.gameObject;
     }
 

@@ -25,6 +25,7 @@ public static class CardHand
         hand.anchorMax = new Vector2(0.5f, 0f);
         hand.sizeDelta = new Vector2(1080f, 2f * FanHeight);
         hand.anchoredPosition = new Vector2(0f, FanHeight);
+        hand.gameObject.AddComponent<BannerSafeArea>();
         var alignment = hand.gameObject.AddComponent<CardAlignment>();
 
         // The cards' parent sits at the middle of the fan; its rect is the hand's area, from the bottom of the

@@ -14,6 +14,8 @@ public static class CardPalette
     public static readonly Color SheepBottom = Color.FromHex("#C768C9");
     public static readonly Color UpgradeTop = Color.FromHex("#6FE7E0");
     public static readonly Color UpgradeBottom = Color.FromHex("#2377B8");
+    public static readonly Color ShieldTop = Color.FromHex("#8FD3FF");
+    public static readonly Color ShieldBottom = Color.FromHex("#2A4FB0");
     public static readonly Color StrikeTop = Color.FromHex("#FF6A4D");
     public static readonly Color StrikeBottom = Color.FromHex("#9C1630");
     public static readonly Color SummonTop = Color.FromHex("#5FB2FF");

@@ -48,8 +48,12 @@ public static class CardTemplates
     });
 
     // Sheep are what the player makes of the enemies in front of the army.
-    private static GameObject BuildTransform() =>
-        PictureCard<TransformCard>("TransformCard", CardPalette.SheepTop, CardPalette.SheepBottom, "SHEEP", CardSprites.Sheep, CardArt.Sheep, affectsEnemies: true);
+    private static GameObject BuildTransform()
+    {
+        var card = PictureCard<TransformCard>("TransformCard", CardPalette.SheepTop, CardPalette.SheepBottom, "SHEEP", CardSprites.Sheep, CardArt.Sheep, affectsEnemies: true);
+        ColourSymbolArt.CardBadge(card.transform, ActorType.Sheep);
+        return card;
+    }
 
     private static GameObject BuildUpgrade() =>
         PictureCard<UpgradeCard>("UpgradeCard", CardPalette.UpgradeTop, CardPalette.UpgradeBottom, "UPGRADE", CardSprites.Upgrade, CardArt.Upgrade, affectsEnemies: false);
@@ -122,7 +126,8 @@ public static class CardTemplates
         {
             var tint = CardPalette.Units[c];
             var face = Face(back.transform, "Face_" + CardPalette.UnitNames[c], CardPalette.Lighter(tint, 0.35f), CardPalette.Darker(tint, 0.7f));
-            looks.looks.Add(new CardPictureLook(CardSprites.Colors[c].name, face, Art(CardArt.Monster(picture.transform, c, CardSprites.Colors[c])), Title(picture.transform, CardPalette.UnitNames[c])));
+            var symbol = ColourSymbolArt.CardBadge(root, (ActorType)c).gameObject;
+            looks.looks.Add(new CardPictureLook(CardSprites.Colors[c].name, face, Art(CardArt.Monster(picture.transform, c, CardSprites.Colors[c])), Title(picture.transform, CardPalette.UnitNames[c]), symbol));
         }
 
         var card = root.gameObject.AddComponent<ColorCard>();
@@ -216,7 +221,7 @@ public static class CardTemplates
     }
 
     /// <summary>Little unit faces along the bottom: how many the card turns one unit into.</summary>
-    private static void UnitIcons(Transform root, int count)
+    internal static void UnitIcons(Transform root, int count)
     {
         var start = -((count - 1) * 27f) * 0.5f;
         for (var i = 0; i < count; i++)

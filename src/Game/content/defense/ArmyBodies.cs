@@ -53,6 +53,7 @@ internal static class ArmyBodies
             watch.AddComponent<MeleeAttackRange>().owner = melee;
         }
 
+        ArmyAttackParts.Equip(actor, model, colour, lv);
         return root;
     }
 

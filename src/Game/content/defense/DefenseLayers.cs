@@ -1,22 +1,30 @@
 /// <summary>
-/// The defense field's own physics layer: the spawn area, which only the touch ray needs. Every trigger on the
-/// field lies inside it, so it is kept out of the contact pairs altogether.
+/// The defense field's own physics layers: the spawn area, which only the touch ray needs, and the ground under the
+/// whole field, which only the card aim's ray needs. Every trigger on the field lies inside them, so both are kept
+/// out of the contact pairs altogether.
 /// </summary>
 public static class DefenseLayers
 {
     public const int SpawnArea = 11;
+    public const int AimGround = 12;
 
-    /// <summary>Names the layer on the current host and takes it out of every contact pair (the host's layer table and matrix).</summary>
+    /// <summary>Names the layers on the current host and takes them out of every contact pair (the host's layer table and matrix).</summary>
     public static void Register()
     {
-        if (LayerMask.LayerToName(SpawnArea) != "SpawnArea")
+        Register(SpawnArea, "SpawnArea");
+        Register(AimGround, "AimGround");
+    }
+
+    private static void Register(int id, string name)
+    {
+        if (LayerMask.LayerToName(id) != name)
         {
-            LayerMask.SetLayerName(SpawnArea, "SpawnArea");
+            LayerMask.SetLayerName(id, name);
         }
 
         for (var layer = 0; layer < 32; layer++)
         {
-            Physics.IgnoreLayerCollision(SpawnArea, layer);
+            Physics.IgnoreLayerCollision(id, layer);
         }
     }
 }

@@ -1,9 +1,9 @@
 /// <summary>
 /// The "DefenseMode" scene: the camera above and behind the limit line (carrying the edge markers), the sun, the
 /// field with its four worn paths, the enemies' gates and our camp, the spawn area the player paints on, the
-/// battle zone and the limit line, the mode's managers and the barrack's preview stage. The level is set up by the
-/// level spawner on the scene's first frame. Opened on its own (a developer start, a test) it makes the
-/// persistent managers it needs, with the data files loaded.
+/// ground the cards aim at, the battle zone and the limit line, the mode's managers with the cards' aim, and the
+/// barrack's preview stage. The level is set up by the level spawner on the scene's first frame. Opened on its
+/// own (a developer start, a test) it makes the persistent managers it needs, with the data files loaded.
 /// </summary>
 public static class DefenseScene
 {
@@ -39,6 +39,7 @@ public static class DefenseScene
         enemies.trans = enemies.transform;
         var army = Manager<ArmySpawner>(managers);
         army.layerMask = (1 << DefenseLayers.SpawnArea) | (1 << BattleLayers.Chest);
+        DefenseAimTemplate.Build().transform.SetParent(managers, false);
         camera.gameObject.AddComponent<WavePointMarker>();
         var stage = BarrackPreviews.Build(camera.transform);
         managers.gameObject.AddComponent<DefenseSceneLinks>().previewStage = stage;
@@ -82,9 +83,11 @@ public static class DefenseScene
         return camera;
     }
 
-    /// <summary>The spawn area (what the touch ray hits), the battle zone and the limit line.</summary>
+    /// <summary>The spawn area (what the touch ray hits), the ground the card aim casts at, the battle zone and the limit line.</summary>
     private static void BuildVolumes()
     {
+        DefenseAimTemplate.BuildGround();
+
         var spawn = new GameObject("SpawnArea") { tag = Constant.CASTLE_DESTROY_TAG, layer = DefenseLayers.SpawnArea };
         var area = spawn.AddComponent<BoxCollider>();
         var depth = DefenseLayout.SpawnFarZ - DefenseLayout.SpawnNearZ;

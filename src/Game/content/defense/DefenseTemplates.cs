@@ -3,7 +3,8 @@ using System.Collections.Generic;
 
 /// <summary>
 /// Every template of the defense mode by the identifier the pool spawns it by: the fifteen army units, the ordinary
-/// enemy, the gift chest, the energy effect and the army card. The confetti is the main mode's.
+/// enemy, the six bosses, the red units' two potions, the gift chest, the energy effect, the army card and the four
+/// effect cards. The confetti is the main mode's.
 /// </summary>
 public static class DefenseTemplates
 {
@@ -49,6 +50,9 @@ public static class DefenseTemplates
         Add(EnumPrefab.Prefab_Chest_DM, DefenseChestModel.Build);
         Add(EnumPrefab.Prefab_EnergyEffect, EnergyEffect.Build);
         Add(EnumPrefab.Prefab_Army_Card_DM, ArmyCardTemplate.Build);
+        list.AddRange(DefenseCardTemplates.All());
+        list.AddRange(DefenseProjectiles.All);
+        list.AddRange(DefenseBossTemplates.All);
         return list;
     }
 }

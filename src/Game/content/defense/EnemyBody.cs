@@ -1,7 +1,8 @@
 /// <summary>
-/// The ordinary enemy of the defense mode: a horned imp in the main mode's enemy family at the field's scale, with
-/// the sheep a sheep card turns it into waiting hidden beside it, an attack range and a shadow that goes with it
-/// while it lives. Its stats come from the key its wave lists; its pace and reach from its own row.
+/// The ordinary enemy of the defense mode: the enemies' family at the field's scale (the defense raider, and the
+/// stage battle's kinds for the keys that name them, see <see cref="DefenseEnemyLooks"/>), with the sheep a sheep
+/// card turns it into waiting hidden beside it, an attack range and a shadow that goes with it while it lives. Its
+/// stats come from the key its wave lists; its pace and reach from its own row.
 /// </summary>
 internal static class EnemyBody
 {
@@ -11,10 +12,9 @@ internal static class EnemyBody
     public static GameObject Build()
     {
         var root = new GameObject(EnumPrefab.Prefab_Enemy_DM.ToString()) { tag = Constant.ENEMY_TAG, layer = BattleLayers.Units };
-        var model = EnemyModels.Build(0);
-        model.name = "Model";
-        model.transform.SetParent(root.transform, false);
-        model.transform.localScale = Vector3.One * DefenseLayout.UnitScale;
+        var setup = Model(EnumPrefab.Prefab_Enemy_DM, root.transform);
+        var model = setup.gameObject;
+        model.SetActive(true);
         var sheep = MonsterModels.Sheep();
         sheep.name = "Sheep";
         sheep.transform.SetParent(root.transform, false);
@@ -35,12 +35,11 @@ internal static class EnemyBody
         enemy.col = col;
         enemy.agent = agent;
         enemy.modelTrans = model.transform;
-        var setup = model.GetComponent<ModelSetup>();
-        enemy.anim = setup?.anim;
-        if (setup is not null)
-        {
-            enemy.outlineDrawer = setup.outliner;
-        }
+        enemy.anim = setup.anim;
+        enemy.outlineDrawer = setup.outliner;
+        var looks = root.AddComponent<DefenseEnemyLooks>();
+        looks.enemy = enemy;
+        looks.Keep(EnumPrefab.Prefab_Enemy_DM, setup);
 
         enemy.SetSheepModel(sheep.transform, sheep.GetComponent<Animator>());
         var row = Row();
@@ -69,6 +68,25 @@ internal static class EnemyBody
         enemy.fakeShadow = shadow;
         return root;
     }
+
+    /// <summary>
+    /// The look of an enemy key at the field's scale, facing as enemies do, hidden under <paramref name="root"/>:
+    /// the raider for the defense's own key, the stage battle's figure of that kind otherwise.
+    /// </summary>
+    public static ModelSetup Model(EnumPrefab key, Transform root)
+    {
+        var model = LevelRecordRules.IsEnemyType(key) ? EnemyModels.Build(KindOf(key)) : EnemyModels.Raider();
+        model.name = "Model_" + key;
+        model.SetActive(false);
+        model.transform.SetParent(root, false);
+        model.transform.localScale = Vector3.One * DefenseLayout.UnitScale;
+        model.transform.localRotation = Rotations.Euler(0f, 180f, 0f);
+        return model.GetComponent<ModelSetup>() ?? model.AddComponent<ModelSetup>();
+    }
+
+    /// <summary>The kind number (0 to 22) of an enemy kind's key; the last three keys come after the others' block.</summary>
+    public static int KindOf(EnumPrefab key) =>
+        key >= EnumPrefab.Prefab_Enemy_Type_20 ? 20 + (key - EnumPrefab.Prefab_Enemy_Type_20) : key - EnumPrefab.Prefab_Enemy_Type_0;
 
     /// <summary>The ordinary enemy's own row in the stat tables: its attack pace and reach.</summary>
     private static ActorData? Row()

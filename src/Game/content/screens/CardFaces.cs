@@ -18,13 +18,13 @@ public static class CardFaces
         CardTemplates.Frame(design);
         var faces = ScreenKit.Stretch(design, "Faces");
         var picture = faces.gameObject.AddComponent<PictureSwitch>();
-        Face(faces, CardPictureKind.Multiple, "MULTIPLY", CardPalette.MultiplyTop, CardPalette.MultiplyBottom, null);
-        Face(faces, CardPictureKind.Add, "ADD", CardPalette.AddTop, CardPalette.AddBottom, null);
-        Face(faces, CardPictureKind.Transform, "SHEEP", CardPalette.SheepTop, CardPalette.SheepBottom, CardArt.Sheep);
-        Face(faces, CardPictureKind.Upgrade, "UPGRADE", CardPalette.UpgradeTop, CardPalette.UpgradeBottom, CardArt.Upgrade);
-        Face(faces, CardPictureKind.Lightning, "LIGHTNING", CardPalette.StrikeTop, CardPalette.StrikeBottom, CardArt.Lightning);
-        Face(faces, CardPictureKind.Meteor, "METEOR", CardPalette.StrikeTop, CardPalette.StrikeBottom, CardArt.Meteor);
-        Face(faces, CardPictureKind.Cerberus, "CERBERUS", CardPalette.SummonTop, CardPalette.SummonBottom, CardArt.Cerberus);
+        Face(faces, CardPictureKind.Multiple, CardPalette.MultiplyTop, CardPalette.MultiplyBottom, null);
+        Face(faces, CardPictureKind.Add, CardPalette.AddTop, CardPalette.AddBottom, null);
+        Face(faces, CardPictureKind.Transform, CardPalette.SheepTop, CardPalette.SheepBottom, CardArt.Sheep);
+        Face(faces, CardPictureKind.Upgrade, CardPalette.UpgradeTop, CardPalette.UpgradeBottom, CardArt.Upgrade);
+        Face(faces, CardPictureKind.Lightning, CardPalette.StrikeTop, CardPalette.StrikeBottom, CardArt.Lightning);
+        Face(faces, CardPictureKind.Meteor, CardPalette.StrikeTop, CardPalette.StrikeBottom, CardArt.Meteor);
+        Face(faces, CardPictureKind.Cerberus, CardPalette.SummonTop, CardPalette.SummonBottom, CardArt.Cerberus);
         for (var c = 0; c < CardSprites.Colors.Length; c++)
         {
             var colour = c;
@@ -33,6 +33,7 @@ public static class CardFaces
                 parentOf => CardArt.Monster(parentOf, colour, CardSprites.Colors[colour]));
         }
 
+        AddColourSymbols(faces);
         var number = CardTemplates.Number(design);
         var view = card.gameObject.AddComponent<CardView>();
         view.picture = picture;
@@ -41,8 +42,19 @@ public static class CardFaces
         return view;
     }
 
-    private static void Face(Transform parent, CardPictureKind kind, string title, Color top, Color bottom, System.Func<Transform, GameObject>? art) =>
-        Face(parent, CardPictures.PictureName(kind), title, top, bottom, art);
+    /// <summary>The faces that name a colour (each colour card, the sheep card) carry its symbol in their corner.</summary>
+    private static void AddColourSymbols(Transform faces)
+    {
+        for (var c = 0; c < CardSprites.Colors.Length; c++)
+        {
+            ColourSymbolArt.CardBadge(faces.Find(CardPictures.ColorPictureName(c))!, (ActorType)c);
+        }
+
+        ColourSymbolArt.CardBadge(faces.Find(CardPictures.PictureName(CardPictureKind.Transform))!, ActorType.Sheep);
+    }
+
+    private static void Face(Transform parent, CardPictureKind kind, Color top, Color bottom, System.Func<Transform, GameObject>? art) =>
+        Face(parent, CardPictures.PictureName(kind), CardPictures.Title(kind), top, bottom, art);
 
     private static void Face(Transform parent, string name, string title, Color top, Color bottom, System.Func<Transform, GameObject>? art)
     {

@@ -14,7 +14,9 @@ public static class CatalogueTemplate
         var board = ScreenKit.Rect(panel, "Board", ScreenKit.Centre, new Vector2(0f, -20f), new Vector2(980f, 1060f));
         ScreenKit.Board(board);
         ScreenKit.Ribbon(board, "CARDS", new Vector2(0f, 8f), 620f);
-        ScreenKit.CloseButton(board).onClick.AddListener(screen.Btn_Close_CardPanel);
+        var close = ScreenKit.CloseButton(board);
+        close.onClick.AddListener(screen.Btn_Close_CardPanel);
+        screen.catalogueCloseBtn = close;
         ScreenKit.Label(board, "Hint", "Tap a card to see what it does", ScreenKit.Note, ScreenPalette.TextSoft, TextAnchor.MiddleCenter, ScreenKit.Top, new Vector2(0f, -150f), new Vector2(900f, 60f), outline: false);
         screen.catalogueAnim = board;
 
@@ -59,6 +61,19 @@ public static class CatalogueTemplate
         view.gameObject.SetActive(false);
     }
 
+    /// <summary>Beside the colour card and the sheep card, the symbols of what they name, while the symbols are on.</summary>
+    private static void Legend(RectTransform desc, EnumPrefab card)
+    {
+        if (card == EnumPrefab.Prefab_Color_Card)
+        {
+            ColourSymbolArt.Legend(desc, -230f, ActorType.Blue, ActorType.Green, ActorType.Orange, ActorType.Purple, ActorType.Red);
+        }
+        else if (card == EnumPrefab.Prefab_Transform_Card)
+        {
+            ColourSymbolArt.Legend(desc, -230f, ActorType.Sheep);
+        }
+    }
+
     private static GameObject Descriptions(RectTransform panel, GamePlayCanvas screen, System.Collections.Generic.IReadOnlyList<CatalogueEntry> entries)
     {
         var root = ScreenKit.Stretch(panel, "DescPanel");
@@ -75,6 +90,7 @@ public static class CatalogueTemplate
             var glow = ScreenKit.Icon(desc, "spark", ScreenKit.Top, new Vector2(0f, -390f), 560f, ScreenPalette.Gold.WithAlpha(0.35f));
             glow.name = "Glow";
             CardFaces.View(desc, "Picture", ScreenKit.Top, new Vector2(0f, -390f), 330f).Show(entry.card, entry.number);
+            Legend(desc, entry.card);
             var well = ScreenKit.Rect(desc, "TextWell", ScreenKit.Bottom, new Vector2(0f, 300f), new Vector2(760f, 280f));
             ScreenKit.Well(well);
             ScreenKit.Paragraph(well, "Text", entry.text, ScreenKit.Note, ScreenPalette.Text, ScreenKit.Centre, Vector2.Zero, new Vector2(700f, 250f))

@@ -17,7 +17,7 @@ public static class FailTemplate
         art.Circle(-40f, 92f, 20f, ScreenPalette.Gold);
         art.Box(8f, 44f, 90f, 70f, 10f, Color.white, -4f, Color.FromHex("#D9D2FF"));
         art.Box(50f, 38f, 30f, 60f, 12f, Color.white, 8f, Color.FromHex("#D9D2FF"));
-        ScreenKit.Label(board, "Text", "Your army fell. Try again!", ScreenKit.Note, ScreenPalette.TextSoft, TextAnchor.MiddleCenter, ScreenKit.Centre, new Vector2(0f, -60f), new Vector2(800f, 60f), outline: false);
+        screen.messageTxt = ScreenKit.Label(board, "Text", FailCanvas.ArmyFellText, ScreenKit.Note, ScreenPalette.TextSoft, TextAnchor.MiddleCenter, ScreenKit.Centre, new Vector2(0f, -60f), new Vector2(800f, 60f), outline: false);
 
         var skip = ScreenKit.AdButton(board, "Btn_SkipLevel", "SKIP LEVEL", 54, ScreenKit.Bottom, new Vector2(0f, 330f), new Vector2(620f, 150f), out _);
         screen.btn_SkipLevel = skip;
@@ -25,6 +25,7 @@ public static class FailTemplate
         screen.btn_SkipLevelFree = free;
         var retry = ScreenKit.TextButton(board, "Btn_Retry", ButtonLook.Primary, "RETRY", ScreenKit.Title, ScreenKit.Bottom, new Vector2(0f, 130f), new Vector2(560f, 170f));
         screen.btn_NoThank = retry;
+        retry.gameObject.AddComponent<MainButton>();
         root.gameObject.SetActive(false);
         return root.gameObject;
     }

@@ -17,36 +17,34 @@ public static class HomePopups
         panel.gameObject.SetActive(false);
     }
 
+    /// <summary>
+    /// Settings: the sound and vibration switches, beneath them the music and effect volumes, then the colour
+    /// symbols' switch; no ads and OK at the foot.
+    /// </summary>
     public static void BuildSettings(RectTransform root, GamePlayCanvas screen)
     {
-        var popup = ScreenKit.Popup(root, "SettingPanel", "SETTINGS", new Vector2(860f, 820f), out var board);
+        var popup = ScreenKit.Popup(root, "SettingPanel", "SETTINGS", new Vector2(860f, 1220f), out var board);
         ScreenKit.CloseButton(board).onClick.AddListener(screen.Btn_CloseSetting);
-        var sound = SettingRow(board, "Sound", "SOUND", 170f, out var soundOn, out var soundOff);
+        var top = 385f;
+        var sound = SettingRows.SwitchRow(board, "Sound", "SOUND", top, out var soundOn, out var soundOff);
         sound.onClick.AddListener(screen.SwitchStageSound);
         screen.SoundOn = soundOn;
         screen.SoundOff = soundOff;
-        var vibration = SettingRow(board, "Vibration", "VIBRATION", 0f, out var vibraOn, out var vibraOff);
+        var vibration = SettingRows.SwitchRow(board, "Vibration", "VIBRATION", top - SettingRows.RowStep, out var vibraOn, out var vibraOff);
         vibration.onClick.AddListener(screen.SwitchStageVibration);
         screen.VibraOn = vibraOn;
         screen.vibraOff = vibraOff;
+        SettingRows.Volume(board, "Music", "MUSIC", top - (2f * SettingRows.RowStep), VolumeChannel.Music);
+        SettingRows.Volume(board, "Effects", "EFFECTS", top - (3f * SettingRows.RowStep), VolumeChannel.Effects);
+        SettingRows.Switch(board, "ColourSymbols", "COLOUR SYMBOLS", top - (4f * SettingRows.RowStep), SettingKind.ColourSymbols);
         var noAds = ScreenKit.TextButton(board, "Btn_NoAds", ButtonLook.Offer, "NO ADS", ScreenKit.Body, ScreenKit.Bottom, new Vector2(0f, 230f), new Vector2(560f, 110f));
         noAds.onClick.AddListener(screen.Btn_No_Ads);
+        screen.noAdsBtn = noAds;
         var done = ScreenKit.TextButton(board, "Btn_Done", ButtonLook.Primary, "OK", ScreenKit.Heading, ScreenKit.Bottom, new Vector2(0f, 85f), new Vector2(360f, 120f));
         done.onClick.AddListener(screen.Btn_CloseSetting);
+        done.gameObject.AddComponent<MainButton>();
         screen.settingPanel = popup.gameObject;
         popup.gameObject.SetActive(false);
-    }
-
-    private static Button SettingRow(RectTransform board, string name, string title, float y, out GameObject on, out GameObject off)
-    {
-        var row = ScreenKit.Rect(board, name, ScreenKit.Centre, new Vector2(0f, y), new Vector2(720f, 140f));
-        ScreenKit.Well(row, 40f);
-        ScreenKit.Label(row, "Title", title, ScreenKit.Body, ScreenPalette.Text, TextAnchor.MiddleLeft, ScreenKit.Left, new Vector2(230f, 0f), new Vector2(360f, 80f));
-        var button = ScreenKit.Button(row, "Switch", ButtonLook.Muted, ScreenKit.Right, new Vector2(-130f, 0f), new Vector2(200f, 100f), 50f);
-        button.targetGraphic!.color = new Color(1f, 1f, 1f, 0f);
-        on = ScreenKit.Switch(button.transform, "On", true, ScreenKit.Centre, Vector2.Zero).gameObject;
-        off = ScreenKit.Switch(button.transform, "Off", false, ScreenKit.Centre, Vector2.Zero).gameObject;
-        return button;
     }
 
     public static void BuildNewCard(RectTransform root, GamePlayCanvas screen)
@@ -58,6 +56,7 @@ public static class HomePopups
         ScreenKit.Label(board, "Hint", "It joins your hand in later levels", ScreenKit.Note, ScreenPalette.TextSoft, TextAnchor.MiddleCenter, ScreenKit.Bottom, new Vector2(0f, 220f), new Vector2(700f, 60f), outline: false);
         var go = ScreenKit.TextButton(board, "Btn_Continue", ButtonLook.Primary, "CONTINUE", ScreenKit.Heading, ScreenKit.Bottom, new Vector2(0f, 100f), new Vector2(480f, 130f));
         go.onClick.AddListener(screen.Btn_Close_NewCard);
+        go.gameObject.AddComponent<MainButton>();
         screen.newCardPanel = popup.gameObject;
         popup.gameObject.SetActive(false);
     }
@@ -90,6 +89,7 @@ public static class HomePopups
         ScreenKit.Label(board, "Text", "Hold four roads against waves of enemies", ScreenKit.Note, ScreenPalette.TextSoft, TextAnchor.MiddleCenter, ScreenKit.Centre, new Vector2(0f, -170f), new Vector2(700f, 60f), outline: false);
         var ok = ScreenKit.TextButton(board, "Btn_Claim", ButtonLook.Primary, "GREAT!", ScreenKit.Heading, ScreenKit.Bottom, new Vector2(0f, 100f), new Vector2(440f, 130f));
         ok.onClick.AddListener(screen.Btn_ClaimDefenseMode);
+        ok.gameObject.AddComponent<MainButton>();
         screen.defense_Unlock_Panel = popup.gameObject;
         popup.gameObject.SetActive(false);
     }

@@ -72,6 +72,9 @@ public static class HomeTemplate
         Icons.Retry(retry.transform, 80f);
         retry.onClick.AddListener(screen.Btn_Retry);
         screen.retryBtn = retry;
+        screen.topHud.Add(goldBar);
+        screen.topHud.Add(level);
+        screen.topHud.Add((RectTransform)retry.transform);
         screen.retryBtn_cg = retry.gameObject.AddComponent<CanvasGroup>();
     }
 
@@ -81,6 +84,7 @@ public static class HomeTemplate
         screen.upperPanel = upper;
         var board = ScreenKit.Rect(upper, "BossProgress", ScreenKit.Top, new Vector2(0f, -150f), new Vector2(700f, 130f), new Vector2(0.5f, 1f));
         ScreenKit.Board(board, 65f);
+        screen.topHud.Add(board);
         var track = ScreenKit.Rect(board, "Track", ScreenKit.Centre, new Vector2(0f, 4f), new Vector2(340f, 24f));
         ScreenKit.Panel(track, ScreenPalette.Well, 12f, null, ScreenPalette.WellEdge, 3f, shadow: false);
         for (var i = 0; i < Constant.LEVEL_TO_BOSS; i++)
@@ -184,6 +188,7 @@ public static class HomeTemplate
         ScreenKit.Icon(startBtn.transform, "play", ScreenKit.Left, new Vector2(96f, 0f), 100f);
         ScreenKit.Caption(startBtn.transform, "Caption", "FIGHT!", 84, null, 40f);
         startBtn.onClick.AddListener(screen.Btn_StartGame);
+        startBtn.gameObject.AddComponent<MainButton>();
         screen.startBtn = startBtn;
         Pulse(holder.gameObject, 1.04f);
     }
@@ -193,6 +198,7 @@ public static class HomeTemplate
         // The hand itself is the gameplay scene's, drawn on its own canvas over this screen.
         var game = ScreenKit.Stretch(root, "GamePanel");
         screen.gamePanel = game.gameObject;
+        screen.matchControls = MatchControlsKit.Add(root, game, screen, screen);
     }
 
     private static void BuildNotification(RectTransform root, GamePlayCanvas screen)

@@ -7,6 +7,7 @@ public static class ScreenTemplates
         host.Assets.Register(new Template(UIManager.ResourceFolder + UIID.UICVictory, WinTemplate.Build));
         host.Assets.Register(new Template(UIManager.ResourceFolder + UIID.UICFail, FailTemplate.Build));
         host.Assets.Register(new Template(UIManager.ResourceFolder + UIID.UICRate, RateTemplate.Build));
+        host.Assets.Register(new Template(ScreenHotkeys.KeyHelpPath, KeyHelpTemplate.Build));
         DefenseScreenTemplate.Register(host);
     }
 }

@@ -17,7 +17,7 @@ public static class WinTemplate
         screen.playerGoldTxt.fontSize = 52;
         screen.playerGoldImg = coin;
 
-        var board = ScreenKit.Rect(root, "Board", ScreenKit.Centre, new Vector2(0f, 40f), new Vector2(940f, 1260f));
+        var board = ScreenKit.Rect(root, "Board", ScreenKit.Centre, new Vector2(0f, WinCanvas.BoardTop - (WinCanvas.FullBoardHeight * 0.5f)), new Vector2(940f, WinCanvas.FullBoardHeight));
         ScreenKit.Board(board);
         var shine = ScreenKit.Icon(board, "spark", ScreenKit.Top, new Vector2(0f, 20f), 700f, ScreenPalette.Gold.WithAlpha(0.45f));
         shine.name = "Shine";
@@ -37,9 +37,15 @@ public static class WinTemplate
         screen.btn_Reward = reward;
         screen.rewardEndgame.moneyTxt = money;
 
+        // Without videos the dial has nothing to offer: a shorter board and one button that moves on.
+        screen.board = board;
+        screen.btn_Continue = ScreenKit.TextButton(board, "Btn_Continue", ButtonLook.Primary, WinCanvas.ContinueCaption, ScreenKit.Heading, ScreenKit.Bottom,
+            new Vector2(0f, 110f), new Vector2(560f, 150f));
+
         var noThanks = ScreenKit.Button(root, "Btn_NoThank", ButtonLook.Muted, ScreenKit.Centre, new Vector2(0f, -700f), new Vector2(420f, 100f), 50f);
-        ScreenKit.Caption(noThanks.transform, "Caption", "No, thanks", ScreenKit.Note);
+        ScreenKit.Caption(noThanks.transform, "Caption", WinCanvas.NoThanksCaption, ScreenKit.Note);
         screen.btn_NoThank = noThanks;
+        noThanks.gameObject.AddComponent<MainButton>();
 
         var gem = ScreenKit.Stretch(root, "EffectGem").gameObject.AddComponent<EffectGem>();
         gem.gemBase = HomeTemplate.CoinTemplate;

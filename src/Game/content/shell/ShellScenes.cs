@@ -61,6 +61,11 @@ public static class ShellScenes
             BuildScreenManager();
         }
 
+        if (!ScreenHotkeys.InstanceIfAny.Exists())
+        {
+            new GameObject("ScreenHotkeys").AddComponent<ScreenHotkeys>();
+        }
+
         if (!SoundManager.InstanceIfAny.Exists())
         {
             ShellSounds.Assign(new GameObject("SoundManager").AddComponent<SoundManager>());

@@ -19,6 +19,29 @@ internal static class EnemyModels
         };
     }
 
+    /// <summary>
+    /// The defense waves' own raider: a scarlet imp in a dark hood with a burning torch, smaller than the imps of the
+    /// stage battle, which the waves bring as well.
+    /// </summary>
+    public static GameObject Raider()
+    {
+        var skin = Color.FromHex("#E8503F");
+        var hood = Color.FromHex("#3B2A4A");
+        var s = ModelKit.Skeleton("Raider", SizeOf(0) * 0.96f, 0.42f, 0.4f, 0.19f);
+        var b = s.Body;
+        ModelKit.Part(b, "Belly", PrimitiveShape.Sphere, skin, new Vector3(0f, 0.45f, 0f), new Vector3(0.74f, 0.7f, 0.7f)).castShadow = true;
+        ModelKit.Part(b, "Head", PrimitiveShape.Sphere, skin.Shade(1.08f), new Vector3(0f, 0.9f, 0.02f), new Vector3(0.6f, 0.54f, 0.54f));
+        ModelKit.Part(b, "Hood", PrimitiveShape.Sphere, hood, new Vector3(0f, 0.98f, -0.05f), new Vector3(0.66f, 0.5f, 0.62f));
+        ModelKit.Part(b, "HoodTip", PrimitiveShape.Cone, hood, new Vector3(0f, 1.26f, -0.14f), new Vector3(0.22f, 0.34f, 0.22f), new Vector3(-30f, 0f, 0f));
+        ModelKit.Part(b, "Scarf", PrimitiveShape.Torus, Color.FromHex("#FFB23F"), new Vector3(0f, 0.7f, 0f), new Vector3(0.56f, 0.4f, 0.54f));
+        ModelKit.Eyes(b, 0.92f, 0.24f, 0.13f, 0.2f, true, Color.FromHex("#FFE14D"));
+        Limbs(s, skin, 0.18f);
+        ModelKit.Part(s.HandR, "Torch", PrimitiveShape.Cylinder, Color.FromHex("#7A5232"), new Vector3(0f, 0.18f, 0f), new Vector3(0.07f, 0.4f, 0.07f));
+        ModelKit.Glow(s.HandR, "Flame", PrimitiveShape.Sphere, Color.FromHex("#FFB02E"), new Vector3(0f, 0.42f, 0f), new Vector3(0.16f, 0.22f, 0.16f));
+        ModelKit.Glow(s.HandR, "FlameCore", PrimitiveShape.Sphere, Color.FromHex("#FFF1A0"), new Vector3(0f, 0.4f, 0f), new Vector3(0.08f, 0.12f, 0.08f));
+        return ModelKit.Finish(s, UnitClips.Melee, SizeOf(0) * 1.3f).gameObject;
+    }
+
     private static float SizeOf(int kind) => 0.82f * (0.95f + (0.022f * kind));
 
     private static GameObject Imp(string name, int v)

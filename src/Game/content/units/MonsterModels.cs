@@ -11,7 +11,8 @@ internal static class MonsterModels
         Color.FromHex("#3FA2FF"), Color.FromHex("#4CD55B"), Color.FromHex("#FF8A3D"), Color.FromHex("#B46CFF"), Color.FromHex("#FF5A4E"),
     };
 
-    private static readonly string[] Emblems = { "shield", "bolt", "star", "gem", "heart" };
+    // The same emblems the colour symbols carry.
+    private static readonly string[] Emblems = ColourSymbolShapes.Emblems;
 
     public static GameObject Build(ActorType colour, EvolutionLevel level)
     {

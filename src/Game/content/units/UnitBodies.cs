@@ -6,6 +6,9 @@ internal static class UnitBodies
 {
     public const float WalkSpeed = 3.6f;
 
+    /// <summary>Height of a unit's health number, world units: about 13 px on the default window at the army's distance.</summary>
+    public const float NumberSize = 0.36f;
+
     public static GameObject Player() => Build<PlayerSide>("Prefab_PlayerSideActor", EnumPrefab.Prefab_PlayerSideActor, Constant.PLAYER_TAG, Color.FromHex("#4FD8FF"));
 
     public static GameObject Enemy() => Build<EnemySide>("Prefab_EnemySideActor", EnumPrefab.Prefab_EnemySideActor, Constant.ENEMY_TAG, Color.FromHex("#FF5B5B"));
@@ -59,11 +62,20 @@ internal static class UnitBodies
 
         var textObject = new GameObject("Number");
         textObject.transform.SetParent(bar.transform, false);
-        textObject.transform.localPosition = new Vector3(0f, 0.22f, -0.02f);
+        textObject.transform.localPosition = new Vector3(0f, NumberSize * 0.5f + 0.12f, -0.02f);
         var text = textObject.AddComponent<TextMesh3D>();
-        text.size = 0.22f;
+        text.size = NumberSize;
         text.color = Color.white;
         text.faceCamera = false;
+
+        ColourSymbolMark.Attach(bar.transform, actor, back.size.X);
+
+        // Last, so it finds the parts above; it keeps the bar and its number readable among many.
+        var placement = bar.AddComponent<HealthBarPlacement>();
+        placement.halfWidth = 0.46f;
+        placement.leftReach = 0.46f;
+        placement.above = NumberSize + 0.15f;
+        placement.below = 0.09f;
 
         actor.healthBar = bar;
         actor.healthImg = fill;

@@ -227,6 +227,40 @@ public class EnemyActor : BaseActor_DM
         speedAttack = attackSpeed;
     }
 
+    /// <summary>
+    /// The enemy's own model (the one a sheep turns back into) becomes <paramref name="model"/>, facing as the old
+    /// one did; the old one is hidden. A sheep stays a sheep until it turns back.
+    /// </summary>
+    public void WearModel(Transform model, Animator? animator, List<OutlineDrawer> outliner)
+    {
+        if (ownModel == model)
+        {
+            return;
+        }
+
+        if (ownModel.Exists())
+        {
+            model.localRotation = ownModel.localRotation;
+            ownModel.gameObject.SetActive(false);
+        }
+
+        model.gameObject.SetActive(!isSheep);
+        ownModel = model;
+        ownAnim = animator;
+        outlineDrawer = outliner;
+        if (isSheep)
+        {
+            return;
+        }
+
+        modelTrans = model;
+        anim = animator;
+        if (anim.Exists() && CURRENT_ACTION >= 0)
+        {
+            anim.SetInteger(ACTION_PARAM, CURRENT_ACTION);
+        }
+    }
+
     /// <summary>Swaps the sheep model in or back out; stats, route and state stay as they are.</summary>
     public void TransformSheep(bool toSheep)
     {

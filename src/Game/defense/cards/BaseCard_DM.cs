@@ -2,14 +2,21 @@ using System.Collections.Generic;
 
 /// <summary>
 /// A card of the defense hand, a screen widget with a button. Army cards choose what touch spawning brings out and
-/// stay for the whole match; effect cards are selected, aimed over the field and used once.
+/// stay for the whole match; effect cards are selected, aimed over the field and used once. Pressing a card and
+/// starting to drag selects it as a tap does, so an effect card can be pulled straight out of the hand onto the field.
 /// </summary>
-public class BaseCard_DM : Behaviour
+public class BaseCard_DM : Behaviour, IBeginDragHandler
 {
     public EnumPrefab type;
     public int number;
     public GameObject? bg;
     public GameObject? bgSelected;
+
+    /// <summary>A veil over the card while another card is the selected one; none on cards that have no such veil.</summary>
+    public GameObject? shade;
+
+    /// <summary>Whether this is the hand's selected card (shown with <see cref="bgSelected"/>).</summary>
+    public bool IsSelected => bgSelected.Exists() && bgSelected.activeSelf;
 
     public virtual void OnInit(int id)
     {
@@ -28,12 +35,22 @@ public class BaseCard_DM : Behaviour
     {
         UiUtil.Show(bg, true);
         UiUtil.Show(bgSelected, false);
+        UiUtil.Show(shade, true);
+    }
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        if (!IsSelected)
+        {
+            Btn_OnClick();
+        }
     }
 
     /// <summary>The selected look, and every other card of the hand back to its unselected one.</summary>
     protected void ShowSelected(bool hideBackground)
     {
         UiUtil.Show(bgSelected, true);
+        UiUtil.Show(shade, false);
         if (hideBackground)
         {
             UiUtil.Show(bg, false);

@@ -1,11 +1,17 @@
 using System.Collections.Generic;
 
-/// <summary>The defense hand on the screen: its cards in hand order, laid out in a row by the container's layout.</summary>
+/// <summary>
+/// The defense hand on the screen: its cards in hand order, laid out in a row by the container's layout. A row too
+/// long for the container (a full hand and the gift chest's card) closes up until its cards overlap a little.
+/// </summary>
 public sealed class DM_CardAlignment : Behaviour
 {
     public Transform? cardContainer;
     public HorizontalLayoutGroup? cardLayoutGroup;
     public List<BaseCard_DM> cards = new();
+
+    // The layout's own spacing, kept when a long row closes it up.
+    private float? restSpacing;
 
     public void AddCard(BaseCard_DM card)
     {
@@ -32,11 +38,41 @@ public sealed class DM_CardAlignment : Behaviour
         }
 
         cards.Clear();
+        AlignCard();
     }
 
-    /// <summary>The layout group arranges the row; nothing to do by hand.</summary>
+    /// <summary>
+    /// The layout group arranges the row; this only closes the row up when its cards, at the layout's own spacing,
+    /// are wider than the container.
+    /// </summary>
     public void AlignCard()
     {
+        var layout = cardLayoutGroup;
+        if (!layout.Exists() || cardContainer is not RectTransform container)
+        {
+            return;
+        }
+
+        restSpacing ??= layout.spacing;
+        var spacing = restSpacing.Value;
+        var widths = 0f;
+        var shown = 0;
+        for (var i = 0; i < cards.Count; i++)
+        {
+            if (cards[i].Exists() && cards[i].gameObject.activeSelf && cards[i].transform is RectTransform rect)
+            {
+                widths += LayoutUtility.GetPreferredWidth(rect);
+                shown++;
+            }
+        }
+
+        var room = container.rect.width - layout.padding.left - layout.padding.right;
+        if (shown > 1 && widths + (spacing * (shown - 1)) > room)
+        {
+            spacing = (room - widths) / (shown - 1);
+        }
+
+        layout.spacing = spacing;
     }
 
     /// <summary>Every card but the one at <paramref name="exception"/> back to its unselected look.</summary>
@@ -50,4 +86,8 @@ public sealed class DM_CardAlignment : Behaviour
             }
         }
     }
+
+    /// <summary>Whether a screen point lies on the hand's tray.</summary>
+    public bool IsOverHand(Vector2 screenPoint) =>
+        transform is RectTransform tray && gameObject.activeInHierarchy && tray.ContainsScreenPoint(screenPoint);
 }

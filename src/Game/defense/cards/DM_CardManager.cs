@@ -2,7 +2,9 @@ using System.Collections.Generic;
 
 /// <summary>
 /// The defense hand's dealer: deals the level's cards at the start, knows the selected effect card (none while an
-/// army card is selected, which is when touch spawning runs) and takes used cards out.
+/// army card is selected, which is when touch spawning runs), takes used cards out and adds the gift chest's card.
+/// A card is chosen by its button or by <see cref="SelectCard"/> (keys, a tutorial); the aim over the field
+/// (<see cref="DM_RangeController"/>) then plays a chosen effect card.
 /// </summary>
 public sealed class DM_CardManager : Singleton<DM_CardManager>
 {
@@ -19,10 +21,7 @@ public sealed class DM_CardManager : Singleton<DM_CardManager>
         }
     }
 
-    /// <summary>
-    /// One card into the hand. Only the army card has a template so far; a hand's effect cards wait for theirs and
-    /// are left out, so a hand of army cards plays in full.
-    /// </summary>
+    /// <summary>One card into the hand, at its end; none when the hand or the card's template is missing.</summary>
     public BaseCard_DM? SpawnCard(EnumPrefab type, int initCard)
     {
         var hand = cardAlignment;
@@ -35,12 +34,13 @@ public sealed class DM_CardManager : Singleton<DM_CardManager>
         var pool = PoolingSystem.Instance;
         if (!HasTemplate(pool, type))
         {
-            Log.Warning($"The defense hand has no card template for {type} yet; the card is left out.");
+            Log.Error($"The defense hand has no card template for {type}; the card is left out.");
             return null;
         }
 
         var copy = pool.SpawnOnParent(type, hand.cardContainer);
         copy.transform.localScale = Vector3.One;
+        copy.transform.SetAsLastSibling();
         var card = copy.GetComponent<BaseCard_DM>();
         if (card is null)
         {
@@ -50,6 +50,7 @@ public sealed class DM_CardManager : Singleton<DM_CardManager>
         card.OnReset();
         card.OnInit(initCard);
         hand.AddCard(card);
+        hand.AlignCard();
         return card;
     }
 
@@ -66,8 +67,45 @@ public sealed class DM_CardManager : Singleton<DM_CardManager>
         return false;
     }
 
-    /// <summary>The selected effect card, or none (an army card): the aim over the field follows this.</summary>
-    public void SetCurrentCard(BaseCard_DM? card) => currentCard = card;
+    /// <summary>
+    /// Chooses the card at <paramref name="index"/> of the hand as its button would; false when there is none. An
+    /// effect card is then aimed with the pointer; an army card makes the pointer paint.
+    /// </summary>
+    public bool SelectCard(int index)
+    {
+        var hand = cardAlignment;
+        if (!hand.Exists() || index < 0 || index >= hand.cards.Count || !hand.cards[index].Exists())
+        {
+            return false;
+        }
+
+        hand.cards[index].Btn_OnClick();
+        return true;
+    }
+
+    /// <summary>
+    /// The selected effect card, or none (an army card): with a card the aim goes live a moment later; with none
+    /// the aim is switched off and touch spawning takes over.
+    /// </summary>
+    public void SetCurrentCard(BaseCard_DM? card)
+    {
+        currentCard = card;
+        var aim = DM_RangeController.InstanceIfAny;
+        if (!aim.Exists())
+        {
+            return;
+        }
+
+        if (card.Exists())
+        {
+            aim.ArmAfterSelection();
+        }
+        else
+        {
+            aim.ResetControl();
+            aim.canUseCard = false;
+        }
+    }
 
     public void RemoveCard(BaseCard_DM card)
     {
@@ -78,6 +116,7 @@ public sealed class DM_CardManager : Singleton<DM_CardManager>
         }
 
         PoolingSystem.InstanceIfAny?.RemoveObject(card.gameObject);
+        cardAlignment?.AlignCard();
     }
 
     /// <summary>The selected card acts on the actors, leaves the hand, and the first card of the hand is selected.</summary>
@@ -91,9 +130,6 @@ public sealed class DM_CardManager : Singleton<DM_CardManager>
 
         card.AffectOnActor(actorList);
         RemoveCard(card);
-        if (cardAlignment.Exists() && cardAlignment.cards.Count > 0)
-        {
-            cardAlignment.cards[0].Btn_OnClick();
-        }
+        SelectCard(0);
     }
 }

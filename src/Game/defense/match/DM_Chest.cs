@@ -11,8 +11,18 @@ public sealed class DM_Chest : Singleton<DM_Chest>
     public Animator? anim;
     public GameObject? showUpVFX;
 
+    // The offer was taken: the chest is vanishing and offers nothing more.
+    private bool claimed;
+
+    protected override void OnEnable() => claimed = false;
+
     public void OnClick()
     {
+        if (claimed)
+        {
+            return;
+        }
+
         DefenseModeCanvas.Loaded?.OpenOfferPanel();
         ScreenServices.Analytics?.Log_Gift_Box_Click();
         OpenChest(true);
@@ -29,6 +39,7 @@ public sealed class DM_Chest : Singleton<DM_Chest>
     /// <summary>The offer was taken: the chest vanishes (its clip gives it back at the end) and the claim is reported.</summary>
     public void GetChest()
     {
+        claimed = true;
         if (anim.Exists())
         {
             anim.SetTrigger(VANISH_PARAM);

@@ -119,10 +119,11 @@ public sealed class DM_LevelSpawner : Singleton<DM_LevelSpawner>
         }
     }
 
+    /// <summary>The level's gift chest comes after its delay; its card is paid by a video, so without videos it never comes.</summary>
     public void WaitToSpawnChest()
     {
         var level = currentLevel;
-        if (level is { hasOfferCard: true })
+        if (level is { hasOfferCard: true } && ScreenServices.VideosOffered)
         {
             StartCoroutine(IE_SpawnChest(level.delayOffer));
         }

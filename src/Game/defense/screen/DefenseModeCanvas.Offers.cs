@@ -19,14 +19,11 @@ public sealed partial class DefenseModeCanvas
             case EnumPrefab.Prefab_Multiple_Card_DM:
                 UiUtil.Show(cardImg_Obj, false);
                 UiUtil.Show(x3Txt_Obj, true);
-                if (x3Txt_Obj.Exists())
-                {
-                    UiUtil.SetText(x3Txt_Obj.GetComponentInChildren<Text>(), "x" + UiUtil.Number(number));
-                }
-
+                UiUtil.SetText(x3Txt ?? x3Txt_Obj?.GetComponentInChildren<Text>(), "x" + UiUtil.Number(number));
                 break;
             case EnumPrefab.Prefab_Shield_Card_DM:
                 ShowOfferPicture(card_Sprites[0]);
+                UiUtil.SetText(offerShieldTxt, "+" + UiUtil.Number(number));
                 break;
             case EnumPrefab.Prefab_Sheep_Card_DM:
                 ShowOfferPicture(card_Sprites[1]);
@@ -78,12 +75,12 @@ public sealed partial class DefenseModeCanvas
         DM_Chest.InstanceIfAny?.OpenChest(false);
     }
 
-    /// <summary>The energy offer of this match; none is offered for nothing.</summary>
+    /// <summary>The energy offer of this match; none is offered for nothing, nor where no video can pay for it.</summary>
     public void SetupOfferEnergy(int number)
     {
         hasTakeEnergy_Bonus = false;
         offerEnergy = number;
-        UiUtil.Show(offerEnergy_Btn, number > 0);
+        UiUtil.Show(offerEnergy_Btn, number > 0 && ScreenServices.VideosOffered);
         UiUtil.SetText(offerEnergyTxt, "+" + UiUtil.Number(number));
         UiUtil.SetText(offerEnergyPanelAmount, "+" + UiUtil.Number(number));
         Close();

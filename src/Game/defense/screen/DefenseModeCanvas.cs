@@ -28,6 +28,12 @@ public sealed partial class DefenseModeCanvas : UICanvas
     public bool hasTakeEnergy_Bonus;
     public GameObject? offerCardPanel;
     public GameObject? x3Txt_Obj;
+
+    /// <summary>The number of a multiply offer ("x3") on <see cref="x3Txt_Obj"/>.</summary>
+    public Text? x3Txt;
+
+    /// <summary>The health a shield offer adds ("+30"), written on its picture.</summary>
+    public Text? offerShieldTxt;
     public GameObject? cardImg_Obj;
     public PictureSwitch? card_Img;
 
@@ -211,11 +217,14 @@ public sealed partial class DefenseModeCanvas : UICanvas
         }
     }
 
-    /// <summary>The hint towards the energy offer: hiding always works, showing only until the offer was taken.</summary>
+    /// <summary>
+    /// The hint towards the energy offer: hiding always works, showing only until the offer was taken and only
+    /// while there is an offer to point at.
+    /// </summary>
     public void ActiveArrowEnergyTut(bool show)
     {
         UiUtil.Show(arrowEnergy_Tut, false);
-        if (show && !hasTakeEnergy_Bonus)
+        if (show && !hasTakeEnergy_Bonus && offerEnergy_Btn.Exists() && offerEnergy_Btn.gameObject.activeSelf)
         {
             UiUtil.Show(arrowEnergy_Tut, true);
         }

@@ -64,7 +64,13 @@ public sealed class EnemySpawner : Singleton<EnemySpawner>
             }
 
             var enemy = Place(pool.SpawnOnParent(EnumPrefab.Prefab_Enemy_DM, Trans), start, path);
-            enemy?.UpdateAttributes(row.health, row.damage);
+            if (enemy is not null)
+            {
+                // The key names the enemy's stat row, and with it the look the enemy wears.
+                enemy.id = enemyList[i];
+                enemy.UpdateAttributes(row.health, row.damage);
+            }
+
             count++;
         }
 

@@ -16,9 +16,13 @@ public sealed class AdScreen
         "Dragon Dash: outrun the dawn",
     };
 
+    public const string LaunchTitle = "Before you play";
+    public const string ReturnTitle = "Welcome back!";
+
     private readonly DesktopAdRuntime runtime;
     private bool pauseSent;
     private int productIndex;
+    private int appOpenShown;
 
     internal AdScreen(DesktopAdRuntime runtime) => this.runtime = runtime;
 
@@ -46,10 +50,11 @@ public sealed class AdScreen
             AdFormat.AppOpen => ServiceOptions.AppOpenSeconds,
             _ => ServiceOptions.InterstitialSeconds,
         };
+        // The first app-open ad of a run comes with the launch; later ones greet a player coming back.
         var title = format switch
         {
             AdFormat.Rewarded => "Rewarded ad",
-            AdFormat.AppOpen => "Welcome back!",
+            AdFormat.AppOpen => appOpenShown++ == 0 ? LaunchTitle : ReturnTitle,
             _ => "Advertisement",
         };
         var session = new AdScreenSession(format, seconds, title, NextProduct(), callbacks);

@@ -91,7 +91,9 @@ public sealed class AdScreenView : Behaviour
         var countdownBox = ScreenKit.Rect(full, "Countdown", ScreenKit.Bottom, new Vector2(0f, 230f), new Vector2(1000f, 100f));
         countdown = Plain(ScreenKit.Caption(countdownBox, "Label", "", 44, Color.white, outline: false));
 
-        var close = ScreenKit.Rect(full, "Close", ScreenKit.TopRight, new Vector2(-90f, -90f), new Vector2(120f, 120f));
+        // Top left: the game keeps its own buttons along the top right (retry), where a tap meant for a slow
+        // close button would land once the ad has gone.
+        var close = ScreenKit.Rect(full, "Close", ScreenKit.TopLeft, new Vector2(90f, -90f), new Vector2(120f, 120f));
         CloseButton = ScreenKit.OnTap(ScreenKit.MakeButton(ScreenKit.Panel(close, new Color(1f, 1f, 1f, 0.92f), 60f, null, null, 0f, shadow: false)), () => screen.CloseCurrent());
         Plain(ScreenKit.Caption(close, "Label", "X", 64, new Color(0.1f, 0.1f, 0.14f), outline: false), bold: true);
     }

@@ -47,9 +47,16 @@ public sealed class DesktopAdRuntime : EngineSystem
         timers.Insert(index, entry);
     }
 
-    /// <summary>Why a load fails this time, or null when it fills.</summary>
+    public const string NoConnection = "Network error: no internet connection";
+
+    /// <summary>Why a load fails this time, or null when it fills. Without a network nothing loads, as on a phone.</summary>
     public string? DrawLoadFailure()
     {
+        if (Host.Platform.internetReachability == NetworkReachability.NotReachable)
+        {
+            return NoConnection;
+        }
+
         if (ServiceOptions.AdsNoFill)
         {
             return "No fill";

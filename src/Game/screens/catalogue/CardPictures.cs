@@ -18,6 +18,22 @@ public static class CardPictures
         _ => number >= CerberusFrom ? CardPictureKind.Cerberus : number >= MeteorFrom ? CardPictureKind.Meteor : CardPictureKind.Lightning,
     };
 
+    /// <summary>
+    /// The name a card of this kind wears on its ribbon, in the hand and on every screen; the catalogue names the
+    /// kinds the same way. A colour card's ribbon names its colour; its kind is "COLOUR".
+    /// </summary>
+    public static string Title(CardPictureKind kind) => kind switch
+    {
+        CardPictureKind.Multiple => "MULTIPLY",
+        CardPictureKind.Add => "ADD",
+        CardPictureKind.Transform => "SHEEP",
+        CardPictureKind.Upgrade => "UPGRADE",
+        CardPictureKind.Lightning => "LIGHTNING",
+        CardPictureKind.Meteor => "METEOR",
+        CardPictureKind.Cerberus => "CERBERUS",
+        _ => "COLOUR",
+    };
+
     /// <summary>The name of a kind's picture, as the level records write it ("Card_Meteor").</summary>
     public static string PictureName(CardPictureKind kind) => "Card_" + kind;
 

@@ -57,6 +57,12 @@ public static class CatalogueTable
                 throw reader.Fail(path + ".number", $"the Cerberus entry needs an action card of 5000 or more, not {card} {number}");
             }
 
+            var named = CardPictures.Title(CardPictures.Of(card, number));
+            if (title != named)
+            {
+                throw reader.Fail(path + ".title", $"the catalogue names a card as the card itself does: \"{named}\" for {card} {number}, not \"{title}\"");
+            }
+
             cerberus += isCerberus ? 1 : 0;
             entries.Add(new CatalogueEntry(card, number, title, text, isCerberus));
             index++;

@@ -8,10 +8,16 @@ public sealed class FailCanvas : UICanvas
 {
     public const float RetryDelay = 0.5f;
 
+    /// <summary>What the fail screen says of the loss, in each mode.</summary>
+    public const string ArmyFellText = "Your army fell. Try again!";
+
+    public const string LineCrossedText = "An enemy crossed the line. Try again!";
+
     public Button? btn_SkipLevel;
     public Button? btn_SkipLevelFree;
     public Button? btn_NoThank;
     public Text? levelTxt;
+    public Text? messageTxt;
     public bool canClick = true;
     public int level;
 
@@ -21,10 +27,16 @@ public sealed class FailCanvas : UICanvas
     {
         var data = DataManager.Instance.playerData;
         var adOnly = DefenseMode || data.skipLevelFreeNum >= Constant.MAX_FREE_FISHING;
-        UiUtil.Show(btn_SkipLevel, adOnly);
+        var videos = ScreenServices.VideosOffered;
+        UiUtil.Show(btn_SkipLevel, adOnly && videos);
         UiUtil.Show(btn_SkipLevelFree, !adOnly);
 
-        if (ScreenServices.HasNetwork)
+        if (!videos)
+        {
+            // Nothing to watch: retry (and a free skip while there is one) at once, no video offered.
+            UiUtil.Show(btn_NoThank, true);
+        }
+        else if (ScreenServices.HasNetwork)
         {
             UiUtil.SetInteractable(btn_SkipLevel, true);
             UiUtil.Show(btn_NoThank, false);
@@ -51,6 +63,7 @@ public sealed class FailCanvas : UICanvas
 
         Bind(btn_SkipLevelFree, Btn_SkipLevelFree);
         UiUtil.SetText(levelTxt, "Level " + UiUtil.Number(level + 1));
+        UiUtil.SetText(messageTxt, DefenseMode ? LineCrossedText : ArmyFellText);
         canClick = true;
         ScreenSound.Play(static s => s.Lose_SFX);
     }

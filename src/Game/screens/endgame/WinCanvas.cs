@@ -11,6 +11,13 @@ public sealed class WinCanvas : UICanvas
     public const float MoveOnAfterBonus = 1.15f;
     public const float MoveOnDelay = 0.5f;
     public const float GoldCountSeconds = 0.5f;
+    public const string NoThanksCaption = "No, thanks";
+    public const string ContinueCaption = "CONTINUE";
+    public const float FullBoardHeight = 1260f;
+    public const float ShortBoardHeight = 660f;
+
+    /// <summary>Where the board's top edge stands above the screen's middle, whatever its height.</summary>
+    public const float BoardTop = 670f;
 
     public ScreenAnimation? showPopupAnim;
     public ScreenAnimation? arrowAnim;
@@ -20,6 +27,10 @@ public sealed class WinCanvas : UICanvas
     public int currentGold;
     public Button? btn_Reward;
     public Button? btn_NoThank;
+
+    /// <summary>The board, shortened when there is no dial; and its one button then, which moves on as "No, thanks" does.</summary>
+    public RectTransform? board;
+    public Button? btn_Continue;
     public EffectGem? effectGem;
     public Text? playerGoldTxt;
     public Image? playerGoldImg;
@@ -37,7 +48,24 @@ public sealed class WinCanvas : UICanvas
     {
         canClick = true;
         UiUtil.Show(blockInput, false);
-        if (ScreenServices.HasNetwork)
+        var videos = ScreenServices.VideosOffered;
+        // Without videos the dial and its bonus button are not offered: a shorter board whose one button moves on.
+        UiUtil.Show(btn_Reward, videos);
+        UiUtil.Show(rewardEndgame, videos);
+        UiUtil.Show(btn_Continue, !videos);
+        if (board.Exists())
+        {
+            // Shortened from below: the ribbon, the level and the reward keep their places.
+            var height = videos ? FullBoardHeight : ShortBoardHeight;
+            board.sizeDelta = new Vector2(board.sizeDelta.X, height);
+            board.anchoredPosition = new Vector2(board.anchoredPosition.X, BoardTop - (height * 0.5f));
+        }
+
+        if (!videos)
+        {
+            UiUtil.Show(btn_NoThank, false);
+        }
+        else if (ScreenServices.HasNetwork)
         {
             UiUtil.SetInteractable(btn_Reward, true);
             UiUtil.Show(btn_NoThank, false);
@@ -81,7 +109,10 @@ public sealed class WinCanvas : UICanvas
         Fly(reward, goldTxt, playerGoldImg, () => UpdateGoldText(paid));
 
         UiUtil.SetText(levelTxt, "Level " + UiUtil.Number(level + 1));
-        rewardEndgame?.Begin();
+        if (videos)
+        {
+            rewardEndgame?.Begin();
+        }
         showPopupAnim?.Play();
         ScreenSound.Play(static s => s.Win_SFX);
     }
@@ -131,7 +162,7 @@ public sealed class WinCanvas : UICanvas
 
     public void LogEvent_PassLevel() => EndgameReports.PassLevel(level, MatchManager.InstanceIfAny?.timer ?? 0f);
 
-    /// <summary>The defense mode's scene is still a placeholder without a match, so its reports carry no time yet.</summary>
+    /// <summary>The defense win's report carries the defense match's own clock, which stops when the match is decided.</summary>
     public void LogEvent_PassLevel_DM() => EndgameReports.PassLevel_DM(level, DefenseModeManager.InstanceIfAny?.timer ?? 0f);
 
     /// <summary>Opens the rating request after the wins that ask for one.</summary>
@@ -243,6 +274,12 @@ public sealed class WinCanvas : UICanvas
         {
             btn_NoThank.onClick.RemoveAllListeners();
             btn_NoThank.onClick.AddListener(noThanks);
+        }
+
+        if (btn_Continue.Exists())
+        {
+            btn_Continue.onClick.RemoveAllListeners();
+            btn_Continue.onClick.AddListener(noThanks);
         }
     }
 

@@ -13,6 +13,9 @@ public sealed partial class GamePlayCanvas
     public GameObject? lockImg_Obj;
     public GameObject? ceberusImg_Obj;
 
+    /// <summary>The catalogue's own close button; hidden while a description, with its own, lies over it.</summary>
+    public Button? catalogueCloseBtn;
+
     public void Btn_OpenCard_Panel()
     {
         if (catalogueAnim.Exists())
@@ -24,6 +27,7 @@ public sealed partial class GamePlayCanvas
         ScreenSound.Click();
         UiUtil.Show(cataloguePanel, true);
         UiUtil.Show(Desc_Panel, false);
+        UiUtil.Show(catalogueCloseBtn, true);
         if (catalogueAnim.Exists())
         {
             UiUtil.MoveAnchored(catalogueAnim, Vector2.Zero, CatalogueSlideSeconds);
@@ -59,6 +63,7 @@ public sealed partial class GamePlayCanvas
     {
         ScreenSound.Click();
         UiUtil.Show(Desc_Panel, true);
+        UiUtil.Show(catalogueCloseBtn, false);
         for (var i = 0; i < Desc_Card.Length; i++)
         {
             UiUtil.Show(Desc_Card[i], i == id);
@@ -69,5 +74,6 @@ public sealed partial class GamePlayCanvas
     {
         ScreenSound.Click();
         UiUtil.Show(Desc_Panel, false);
+        UiUtil.Show(catalogueCloseBtn, true);
     }
 }

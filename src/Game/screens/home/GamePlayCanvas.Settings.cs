@@ -1,11 +1,18 @@
 /// <summary>The settings panel: the sound and vibration switches kept under "sound" and "vibration", and the haptics they gate.</summary>
 public sealed partial class GamePlayCanvas
 {
+    public const string NoAdsCaption = "NO ADS";
+    public const string AllowAdsCaption = "ALLOW ADS";
+
+    /// <summary>The settings' ads switch: its caption names what a tap does.</summary>
+    public Button? noAdsBtn;
+
     public void Btn_OpenSetting()
     {
         ScreenSound.Click();
         UiUtil.Show(startPanel, false);
         UiUtil.Show(settingPanel, true);
+        RefreshNoAds();
     }
 
     public void Btn_CloseSetting()
@@ -32,8 +39,32 @@ public sealed partial class GamePlayCanvas
         RefreshVibration();
     }
 
-    /// <summary>"No ads" is offered but not sold here: the tap only answers with the click.</summary>
-    public void Btn_No_Ads() => ScreenSound.Click();
+    /// <summary>
+    /// "No ads" turns the banner, interstitials and app-open ads off (rewarded videos, which the player asks for,
+    /// stay); the same button turns them on again. Without ads running at all the button is not shown.
+    /// </summary>
+    public void Btn_No_Ads()
+    {
+        ScreenSound.Click();
+        var ads = KZR.Ads.AdsManager.Instance;
+        if (ads.Exists())
+        {
+            ads.SetPlayerAllowsAds(!ads.PlayerAllowsAds);
+        }
+
+        RefreshNoAds();
+    }
+
+    private void RefreshNoAds()
+    {
+        var ads = KZR.Ads.AdsManager.Instance;
+        var running = ads.Exists() && ads.enableAds && ads.ads.Exists();
+        UiUtil.Show(noAdsBtn, running);
+        if (running && noAdsBtn.Exists())
+        {
+            UiUtil.SetText(noAdsBtn.GetComponentInChildren<Text>(true), ads!.PlayerAllowsAds ? NoAdsCaption : AllowAdsCaption);
+        }
+    }
 
     /// <summary>A strong pulse (the match was won); nothing while vibration is off.</summary>
     public void Vibrate_Trigger()

@@ -87,7 +87,7 @@ public sealed partial class GamePlayCanvas
             hasFreeSpin = false;
             nextTime = StoredTime.Read(data.nextSpin, now);
             UiUtil.SetText(nextTimeTxt, StoredTime.Countdown(nextTime - now));
-            if (data.canSpinMore)
+            if (data.canSpinMore && ScreenServices.VideosOffered)
             {
                 UiUtil.Show(btn_SpinFree, false);
                 UiUtil.Show(btn_SpinAds, true);

@@ -14,7 +14,13 @@ public sealed partial class GamePlayCanvas
         startPanelAnim?.Play();
         UiUtil.Show(offerCardPanel_Ingame, false);
         ScreenSound.Click();
-        LevelSpawner.InstanceIfAny?.SpawnChest();
+        var free = Record.cardFreeNum < Constant.MAX_FREE_FISHING;
+        // Past its free uses the chest's card takes a video; with no videos to be had it has nothing to give.
+        if (free || ScreenServices.VideosOffered)
+        {
+            LevelSpawner.InstanceIfAny?.SpawnChest();
+        }
+
         StartCoroutine(IE_StartLevel());
 
         if (hasTut)
@@ -24,20 +30,26 @@ public sealed partial class GamePlayCanvas
         }
 
         var spawner = LevelSpawner.InstanceIfAny;
-        if (spawner.Exists() && spawner.hasOfferCard)
+        if (spawner.Exists() && spawner.hasOfferCard && ScreenServices.VideosOffered)
         {
             Invoke(OpenOfferPopup, OfferPopupDelay);
         }
 
-        var free = Record.cardFreeNum < Constant.MAX_FREE_FISHING;
         UiUtil.Show(freeCardOffer_Btn, free);
         UiUtil.Show(adsCardOffer_Btn, !free);
     }
 
     public void Btn_Retry()
     {
-        CounterHelper.InstanceIfAny?.ClearQueue();
         ScreenSound.Click();
+        ReloadLevel();
+        ScreenServices.Interstitial(Constant.RETRY_PLACEMENT);
+    }
+
+    /// <summary>The level from its start: the queued actions, units, hand and tweens go, the gameplay scene loads again, this screen closes.</summary>
+    private void ReloadLevel()
+    {
+        CounterHelper.InstanceIfAny?.ClearQueue();
         ActorSpawner.InstanceIfAny?.DespawnAllMatch();
         var hand = cardAlignment.Exists() ? cardAlignment : CardManager.InstanceIfAny?.cardAlignment;
         if (hand.Exists())
@@ -48,7 +60,6 @@ public sealed partial class GamePlayCanvas
         Tweens.KillAll();
         SceneSwitch.Load(Constant.GAME_PLAY_SCENE, GameManager.LoadGamePlay);
         Close();
-        ScreenServices.Interstitial(Constant.RETRY_PLACEMENT);
     }
 
     /// <summary>Shows (true) or hides the retry button; the match flow hides it once the match is decided.</summary>

@@ -132,7 +132,7 @@ public sealed partial class GamePlayCanvas
             UiUtil.Show(ads, false);
             button.onClick.AddListener(isIncome ? UpgradeIncome : UpgradePower);
         }
-        else if (hasWatchedAds)
+        else if (hasWatchedAds || !ScreenServices.VideosOffered)
         {
             UiUtil.Show(coin, true);
             UiUtil.Show(ads, false);

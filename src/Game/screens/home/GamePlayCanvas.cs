@@ -26,6 +26,9 @@ public sealed partial class GamePlayCanvas : UICanvas
     public GameObject? settingPanel;
     public GameObject? cataloguePanel;
 
+    /// <summary>The widgets along the top (gold, level, retry, the boss progress while shown) that the field's bars keep below.</summary>
+    public List<RectTransform> topHud = new();
+
     /// <summary>The hand of cards shown over this screen; it lives in the gameplay scene and is taken from the card manager at the start.</summary>
     public CardAlignment? cardAlignment;
 
@@ -189,6 +192,7 @@ public sealed partial class GamePlayCanvas : UICanvas
 
     protected override void OnDisable()
     {
+        ScreenInsets.TopPixels = 0f;
         // The countdowns stop with the screen and start again when it opens.
         StopCountdowns();
         StopTutorial();
@@ -199,6 +203,23 @@ public sealed partial class GamePlayCanvas : UICanvas
     {
         UpdateTutorial();
         CountGold();
+    }
+
+    // After this frame's slides: how far down the top widgets reach, for what floats over the field to keep clear of.
+    protected override void LateUpdate()
+    {
+        var reach = 0f;
+        var height = Screen.height;
+        for (var i = 0; i < topHud.Count; i++)
+        {
+            var rt = topHud[i];
+            if (rt.Exists() && rt.gameObject.activeInHierarchy)
+            {
+                reach = Mathf.Max(reach, height - rt.screenRect.yMin);
+            }
+        }
+
+        ScreenInsets.TopPixels = Mathf.Min(reach, height * 0.5f);
     }
 
     /// <summary>

@@ -67,6 +67,11 @@ public sealed class AdsAdmobOpenAds : KZR.Ultilities.Singleton<AdsAdmobOpenAds>
 
     public void ShowAdIfAvailable()
     {
+        if (AdsManager.PlayerTurnedAdsOff)
+        {
+            return;
+        }
+
         if (ad is null)
         {
             LoadAd();

@@ -15,12 +15,66 @@ public sealed class AdsManager : KZR.Ultilities.Singleton<AdsManager>
 {
     public const string TAG = "[ADS]";
 
+    /// <summary>
+    /// The banner strip's height on the 1080 x 1920 reference screen: what the SDK's standard banner takes on a
+    /// phone, and what the desktop stand-in draws. The screens keep what the player taps above it.
+    /// </summary>
+    public const float BannerHeight = 150f;
+
     public bool enableAds;
     public AdsMediation? ads;
     public AdsAdmobOpenAds? admobOpenAds;
 
     /// <summary>In a development build, rewarded requests that cannot be served count as rewarded.</summary>
     public bool EnableTestForDebugBuild;
+
+    // The game asked for the banner; kept so the banner comes back when the player turns ads on again.
+    private bool bannerWanted;
+
+    /// <summary>
+    /// Rewarded videos can be offered at all this run: ads are on with a back-end, or test rewards stand in for
+    /// them in a development build. Without them the screens hide the buttons that only a video pays for.
+    /// </summary>
+    public bool OffersVideos => IsValid || (EnableTestForDebugBuild && Application.isDevelopmentBuild);
+
+    /// <summary>
+    /// The player's own switch (the settings' "NO ADS", kept under "User_Setting_Enable_Ads"): off, no banner,
+    /// interstitial or app-open ad is shown; rewarded videos stay, since the player asks for each one.
+    /// </summary>
+    public bool PlayerAllowsAds => !IsValid || ads.IsEnableAds;
+
+    /// <summary>
+    /// A full-screen ad covers the game (an interstitial, a rewarded or an app-open ad). On a phone the back key
+    /// then belongs to the ad, so the screens leave it alone.
+    /// </summary>
+    public static bool FullScreenAdShowing =>
+        AdsMediation.ResumeFromAds || (Instance.Exists() && Instance.admobOpenAds.Exists() && Instance.admobOpenAds.isShowingAd);
+
+    /// <summary>A banner is loaded and showing along the bottom of the screen.</summary>
+    public bool BannerOnScreen => IsValid && ads.isShowingBanner && ads.bannerLoaded && ads.bannerPosition == BannerAdsPosition.BOTTOM;
+
+    /// <summary>True when ads run but the player has turned them off; the app-open ads ask before they show.</summary>
+    public static bool PlayerTurnedAdsOff => Instance.Exists() && !Instance.PlayerAllowsAds;
+
+    /// <summary>Turns the banner, interstitials and app-open ads off or on again for good (the settings' no-ads button).</summary>
+    public void SetPlayerAllowsAds(bool allowed)
+    {
+        if (!IsValid || ads.IsEnableAds == allowed)
+        {
+            return;
+        }
+
+        ads.IsEnableAds = allowed;
+        Debug.Log(TAG, allowed ? "Ads turned on by the player" : "Ads turned off by the player");
+        if (!allowed)
+        {
+            ads.HideBannerAds();
+        }
+        else if (bannerWanted)
+        {
+            ads.ShowBannerAds(BannerAdsPosition.BOTTOM);
+        }
+    }
 
     /// <summary>A rewarded video can be shown now (always, with test rewards in a development build).</summary>
     public bool IsLoadedRewarded =>
@@ -90,6 +144,13 @@ public sealed class AdsManager : KZR.Ultilities.Singleton<AdsManager>
             return;
         }
 
+        bannerWanted = true;
+        if (!ads.IsEnableAds)
+        {
+            Debug.Log(TAG, "No banner: the player turned ads off");
+            return;
+        }
+
         Debug.Log(TAG, "Show banner");
         ads.ShowBannerAds(BannerAdsPosition.BOTTOM);
     }
@@ -101,6 +162,7 @@ public sealed class AdsManager : KZR.Ultilities.Singleton<AdsManager>
             return;
         }
 
+        bannerWanted = false;
         Debug.Log(TAG, "Hide banner");
         ads.HideBannerAds();
     }
@@ -110,6 +172,13 @@ public sealed class AdsManager : KZR.Ultilities.Singleton<AdsManager>
     {
         if (!Validate())
         {
+            closeCallback?.Invoke();
+            return;
+        }
+
+        if (!ads.IsEnableAds)
+        {
+            Debug.Log(TAG, "No interstitial: the player turned ads off");
             closeCallback?.Invoke();
             return;
         }

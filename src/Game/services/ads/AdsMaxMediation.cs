@@ -149,7 +149,7 @@ public sealed class AdsMaxMediation : AdsMediation
     public void ShowAdIfReady()
     {
         Debug.Log(OpenAdsTag, "Show OpenAds if ready " + AppOpenAdUnitId + "!");
-        if (!isValidOpenAds)
+        if (!isValidOpenAds || AdsManager.PlayerTurnedAdsOff)
         {
             return;
         }

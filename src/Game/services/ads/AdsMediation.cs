@@ -33,6 +33,9 @@ public abstract class AdsMediation : Behaviour, IAds
     public bool isShowingBanner;
     public BannerAdsPosition bannerPosition;
 
+    /// <summary>A banner has loaded, so showing it puts it on screen (the screens make room for it then).</summary>
+    public bool bannerLoaded;
+
     public int retryInterAttempt;
     public bool IsLoadedInterstitial;
     public string interstitialPlacement = "";
@@ -217,6 +220,7 @@ public abstract class AdsMediation : Behaviour, IAds
     /// <summary>A banner finished loading: put it back in the state the game last asked for.</summary>
     protected void OnLoadBannerSuccessed()
     {
+        bannerLoaded = true;
         if (isShowingBanner)
         {
             ShowBannerAds(bannerPosition);

@@ -1,6 +1,8 @@
 /// <summary>
 /// All of the game's music and effects: one source for music, one for effects, and the named slots the other parts
-/// play by name. Whether sound is on is the home screen's switch, read at every call.
+/// play by name. Whether sound is on is the home screen's switch, read at every call. The player's music and
+/// effect volumes (<see cref="SoundVolumes"/>) scale each channel's volume: the slot's volume, or the one a music
+/// call gave, is what the channel would have at full volume.
 /// </summary>
 public sealed class SoundManager : PersistentSingleton<SoundManager>
 {
@@ -31,6 +33,14 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
     public SoundInfor Spawn_Army_SFX = new();
     public SoundInfor Spawn_Energy_SFX = new();
 
+    /// <summary>The player's volumes as last applied, so a call that sets a channel's volume scales it without a look-up.</summary>
+    public float musicVolume = 1f;
+    public float effectsVolume = 1f;
+
+    // Each channel's volume before the player's volume: what the music call or the last effect's slot asked for.
+    private float musicBase = 1f;
+    private float effectsBase = 1f;
+
     /// <summary>
     /// The home screen's sound switch when the screen is loaded, otherwise the stored setting it mirrors. Asking
     /// never builds the screen: a sound played while the screen is being built would build it again from inside
@@ -51,6 +61,23 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
         base.Awake();
         BackgroundSound ??= MakeSource("Music");
         SFxSound ??= MakeSource("Effects");
+        ApplyVolumes();
+    }
+
+    /// <summary>Reads the player's volumes and applies them to both channels at once (a slider moved, a restart).</summary>
+    public void ApplyVolumes()
+    {
+        musicVolume = SoundVolumes.Music;
+        effectsVolume = SoundVolumes.Effects;
+        if (BackgroundSound.Exists())
+        {
+            BackgroundSound.volume = musicBase * musicVolume;
+        }
+
+        if (SFxSound.Exists())
+        {
+            SFxSound.volume = effectsBase * effectsVolume;
+        }
     }
 
     public void PlaySound(SoundInfor? soundInfo)
@@ -60,7 +87,8 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
             return;
         }
 
-        SFxSound!.volume = soundInfo.Volume;
+        effectsBase = soundInfo.Volume;
+        SFxSound!.volume = effectsBase * effectsVolume;
         SFxSound.PlayOneShot(soundInfo.Clip);
     }
 
@@ -68,7 +96,7 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
     {
         if (infor is null)
         {
-            BackgroundSound!.volume = 1f;
+            SetMusicBase(1f);
             return;
         }
 
@@ -82,15 +110,35 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
         var source = BackgroundSound!;
         source.Stop();
         source.clip = CurrentBgClip;
-        source.volume = volume;
+        SetMusicBase(volume);
         source.loop = loop;
         source.Play();
+    }
+
+    /// <summary>
+    /// Starts the current music again from its slot (sound switched back on during a match): the tune that was on,
+    /// from its beginning, rather than a new random one. Without a known current tune, a random one.
+    /// </summary>
+    public void ReplayCurrentMusic()
+    {
+        var current = CurrentBgClip;
+        var slot = current is null ? null :
+            InGameBattle.Clip == current ? InGameBattle :
+            InGameBg1.Clip == current ? InGameBg1 :
+            InGameBg2.Clip == current ? InGameBg2 : null;
+        if (slot is null)
+        {
+            PlayRandomBg();
+            return;
+        }
+
+        PlayBackgroundSound(slot, BackgroundSound!.loop);
     }
 
     public void PlayRandomBg() => PlayBackgroundSound(Random.Range(0, 10) < 5 ? InGameBg1 : InGameBg2, true);
 
     /// <summary>Silences the music; it runs on at volume 0 until the next music call.</summary>
-    public void StopBackgroundSound() => BackgroundSound!.volume = 0f;
+    public void StopBackgroundSound() => SetMusicBase(0f);
 
     public void StopSoundEffect() => SFxSound!.Stop();
 
@@ -98,6 +146,12 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
     {
         StopBackgroundSound();
         SFxSound!.Stop();
+    }
+
+    private void SetMusicBase(float volume)
+    {
+        musicBase = Mathf.Clamp01(volume);
+        BackgroundSound!.volume = musicBase * musicVolume;
     }
 
     private AudioSource MakeSource(string name)

@@ -1,0 +1,12 @@
+/// <summary>Receives the defense Quillet model's animation events: the hit frame, and the fire it breathes with it.</summary>
+public sealed class QuilletAnimEvent_DM : Behaviour
+{
+    public QuilletBoss_DM? quilletBoss;
+    public GameObject? fireVFX;
+
+    public void AttackHit() => BossHit.AttackHit(quilletBoss);
+
+    public void ShowFireVFX() => BossHit.Show(fireVFX, true);
+
+    public void HideFireVFX() => BossHit.Show(fireVFX, false);
+}

@@ -1,0 +1,12 @@
+/// <summary>Receives the defense Wispen model's animation events: the hit frame, and the trail that follows its sweep.</summary>
+public sealed class WispenAnimEvent_DM : Behaviour
+{
+    public WispenBoss_DM? wispenBoss;
+    public GameObject? trailVFX;
+
+    public void AttackHit() => BossHit.AttackHit(wispenBoss);
+
+    public void ActiveTrail() => BossHit.Show(trailVFX, true);
+
+    public void DeactiveTrail() => BossHit.Show(trailVFX, false);
+}
