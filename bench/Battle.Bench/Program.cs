@@ -99,8 +99,10 @@ internal static class Program
     private static int Levels(int seed)
     {
         var folder = LevelRecordLoader.DefaultFolder;
-        // A first pass compiles the code paths; the second is the measured one.
-        LevelSpeed.Measure(folder, 0, 4, seed);
+        // A first pass over the same levels compiles their code paths to the runtime's final tier (a boss or a
+        // card first met late would otherwise be measured half compiled); the second is the measured one, as the
+        // balance tool's thousands of attempts run.
+        LevelSpeed.Measure(folder, 0, 29, seed);
         var r = LevelSpeed.Measure(folder, 0, 29, seed);
         Console.WriteLine($"designed levels 0-29, one player (seed {seed}), three policies each: {r.Attempts} attempts, {r.GameSeconds:F0} game s in {r.FrameSeconds:F2} s of frames ({r.WallSeconds:F2} s with the tool's work between them)");
         Console.WriteLine($"  whole run, fresh host, scene and level records per attempt and the autoplayer's aiming included: {r.RunRealTime:F0}x real time");
@@ -134,18 +136,30 @@ internal static class Program
 
     /// <summary>
     /// Melee fights of four sizes. A unit's cost is the armies-whole frame less an empty field's frame (the scene,
-    /// the screens, the camera), shared among the units; each size is fought five times and the median of the
-    /// last three is kept, so the code is fully compiled when it counts.
+    /// the screens, the camera), shared among the units. After a round of every size that compiles the code, each
+    /// size is fought five times and the median of the last three is kept.
     /// </summary>
     private static int Scaling()
     {
         int[][] sizes = { new[] { 20, 40 }, new[] { 61, 120 }, new[] { 120, 240 }, new[] { 240, 480 } };
         var perUnit = new double[sizes.Length];
-        var empty = 0.0;
-        for (var i = 0; i < 3; i++)
+        // A round of every size first, so what is measured runs on the runtime's final compilation (run alone, the
+        // section would otherwise measure its first sizes on code still being compiled).
+        FightRun.EmptyFieldMs(1200);
+        foreach (var warm in sizes)
         {
-            empty = FightRun.EmptyFieldMs(600);
+            FightRun.Measure(() => Armies.MeleeFight(warm[0], warm[1]), false);
         }
+
+        // A few milliseconds of frames each: one pre-emption by another process would double a single one, so
+        // the median of the last three of five is kept, as for the fights.
+        var emptyRuns = new double[5];
+        for (var i = 0; i < emptyRuns.Length; i++)
+        {
+            emptyRuns[i] = FightRun.EmptyFieldMs(1200);
+        }
+
+        var empty = MedianOfLastThree(emptyRuns);
 
         Console.WriteLine($"empty field (scene and screens, nobody on it): {empty * 1000:F1} us/frame");
         for (var i = 0; i < sizes.Length; i++)
@@ -162,9 +176,7 @@ internal static class Program
                 count = r.Whole.Frames;
             }
 
-            var kept = new[] { frames[2], frames[3], frames[4] };
-            Array.Sort(kept);
-            var ms = kept[1];
+            var ms = MedianOfLastThree(frames);
             perUnit[i] = (ms - empty) * 1000.0 / units;
             Console.WriteLine($"melee {u}v{e}, armies whole: {count} frames, {ms * 1000:F1} us/frame, {units:F0} units on average, {perUnit[i]:F3} us per unit");
         }
@@ -177,6 +189,13 @@ internal static class Program
         }
 
         return Check("  largest per-unit cost / smallest", max / min, "<=", 1.25, "");
+    }
+
+    private static double MedianOfLastThree(double[] runs)
+    {
+        var kept = runs[^3..];
+        Array.Sort(kept);
+        return kept[1];
     }
 
     /// <summary>The melee fight with the colour symbols on every health bar against the same fight without them.</summary>

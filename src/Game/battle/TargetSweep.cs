@@ -350,13 +350,16 @@ public sealed class TargetSweep<T>
             }
         }
 
-        /// <summary>Rows about as tall as the units stand apart, never more rows than units; then sorted.</summary>
+        /// <summary>
+        /// Rows half as tall as the units stand apart, never more rows than units; then sorted. Thin rows keep a far
+        /// query's walk short: the row it meets first is walked only as far as its thickness could bring a unit nearer.
+        /// </summary>
         public void Sort(float minX, float maxX, float minZ, float maxZ)
         {
             var along = alongX ? maxX - minX : maxZ - minZ;
             var across = alongX ? maxZ - minZ : maxX - minX;
             var spacing = count > 0 ? MathF.Sqrt(MathF.Max(along, 1e-3f) * MathF.Max(across, 1e-3f) / count) : 1f;
-            rowHeight = MathF.Max(MathF.Max(1.5f * spacing, along / MathF.Max(count, 1)), 1e-3f);
+            rowHeight = MathF.Max(MathF.Max(0.5f * spacing, along / MathF.Max(count, 1)), 1e-3f);
             if (!float.IsFinite(rowHeight))
             {
                 rowHeight = 1f;
