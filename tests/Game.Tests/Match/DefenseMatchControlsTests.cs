@@ -182,7 +182,7 @@ public sealed class DefenseMatchControlsTests
     }
 
     [Fact]
-    public void The_back_key_and_the_loss_of_focus_open_the_pause_panel_on_the_defense_match()
+    public void The_back_key_and_the_loss_of_focus_open_the_pause_panel_and_F_switches_the_speed_on_the_defense_match()
     {
         using var rig = DefenseRig.Open(DefenseRecords.Level(60, DefenseRecords.Wave(DM_PathType.Path_1, 60f, 1)), save: p => p.dm_Level = 1);
         var controls = rig.Screen.matchControls!;
@@ -202,6 +202,10 @@ public sealed class DefenseMatchControlsTests
         Assert.Equal(1f, Time.timeScale);
         rig.Paint(new Vector3(0f, 0f, -1f));
         Assert.NotEmpty(rig.Actors.playerList);
+        rig.Host.PressKey(KeyCode.F);
+        Assert.Equal(2f, Time.gameSpeed);
+        rig.Host.PressKey(KeyCode.F);
+        Assert.Equal(1f, Time.gameSpeed);
 
         rig.Host.NotifyFocus(false);
         rig.Host.Step();
