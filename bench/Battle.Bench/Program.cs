@@ -1,20 +1,17 @@
 using System;
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
-using Engine;
 
 namespace Battle.Bench;
 
 /// <summary>
-/// A full formation of 61 units against 120 enemies, fought headless until one side is gone. Prints the cost of
-/// a frame of the fight beside the cost of an idle frame with the same objects, in the same run, and the bytes
-/// each allocates: once on freshly built objects, and once more on the copies the pool holds afterwards, which is
-/// what a session that has played a level runs on. Later runs show the costs once the code is warm. The defense
-/// mode's hard cases follow each run (<see cref="DefenseFight"/>, <see cref="DefenseAttacksFight"/>,
-/// <see cref="DefenseCardsFight"/>). With --colour-symbols each run fights the main battle twice, with and without the colour symbols on every health
-/// bar, and prints the ratio of their pooled-fight frame costs (target: at most 1.05, and no more bytes a frame).
-/// Run with `dotnet run -c Release --project bench/Battle.Bench [--idle N] [--runs N] [--colour-symbols]`.
+/// The battle simulated headless, as the balance tool and the tests run it: the designed levels' speed against
+/// real time, three kinds of fight with the real screens (the armies-whole phase and the whole fight), and the
+/// cost per unit as the armies grow, then the defense mode's hard cases (<see cref="DefenseFight"/>,
+/// <see cref="DefenseAttacksFight"/>, <see cref="DefenseCardsFight"/>). With --colour-symbols the melee fight is
+/// fought with and without the colour symbols on every health bar. Every figure is printed beside its target;
+/// ratios come from this one run.
+/// Run with `dotnet run -c Release --project bench/Battle.Bench [-- --only levels|fights|scaling|defense] [--seed N] [--colour-symbols]`.
 /// </summary>
 internal static class Program
 {
@@ -22,8 +19,9 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        var idleFrames = 600;
-        var runs = 3;
+        string? only = null;
+        var seed = 1;
+        int[]? size = null;
         var symbols = false;
         for (var i = 0; i < args.Length; i += 2)
         {
@@ -42,117 +40,183 @@ internal static class Program
 
             switch (args[i])
             {
-                case "--idle": idleFrames = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
-                case "--runs": runs = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--only": only = args[i + 1]; break;
+                case "--seed": seed = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--size": size = Array.ConvertAll(args[i + 1].Split('v'), s => int.Parse(s, CultureInfo.InvariantCulture)); break;
                 default:
-                    Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --idle N, --runs N, --colour-symbols.");
+                    Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --only levels|fights|scaling|defense, --seed N, --size UvE (one melee size, ten times, for a profiler), --colour-symbols.");
                     return 2;
             }
         }
 
         Log.Sink = null;
-        for (var run = 1; run <= runs; run++)
+        if (size is { Length: 2 })
         {
-            // Symbols on first: the second fight of a run is the one that may find the process warmer.
-            var on = symbols ? Measure(run, idleFrames, true) : default;
-            var off = Measure(run, idleFrames, false);
-            if (symbols)
+            for (var i = 0; i < 10; i++)
             {
-                Console.WriteLine(
-                    $"run {run}: colour symbols on / off, pooled fight {on.Ms / Math.Max(off.Ms, 1e-6):F3}x per frame (target <= 1.05), " +
-                    $"{on.SteadyBytes:F1} vs {off.SteadyBytes:F1} bytes a frame over its middle half (target: no more)");
+                var r = FightRun.Measure(() => Armies.MeleeFight(size[0], size[1]), false);
+                Console.WriteLine($"melee {size[0]}v{size[1]}, armies whole: {r.Whole.Frames} frames, {r.Whole.Ms * 1000:F1} us/frame, {r.Whole.UsPerUnit:F3} us per unit");
             }
 
-            DefenseFight.Measure(run, off.Ms);
-            DefenseAttacksFight.Measure(run, off.Ms);
-            DefenseCardsFight.Measure(run, off.Ms);
+            return 0;
         }
 
-        return 0;
-    }
-
-    private static Result Measure(int run, int idleFrames, bool symbols)
-    {
-        using var host = new TestHost(stepSeconds: Step);
-        ColourSymbols.Enabled = symbols;
-        RegisterHome(host);
-        var test = new GameObject("GameManager").AddComponent<TestLevel>();
-        test.isTest = true;
-        test.testLevel = Armies();
-
-        // The sound manager is one of the game's persistent managers; the hits play through it (silently here).
-        new GameObject("SoundManager").AddComponent<SoundManager>();
-        GamePlayScene.Build();
-        host.StepFrames(120);
-
-        var idle = Time(host, idleFrames, () => false);
-        var cold = Fight(host);
-
-        // The same battle again on bodies, models and effects the pool already holds: the state of a long session.
-        Respawn(host, test.testLevel.stages[0]);
-        var warm = Fight(host);
-        var army = ActorSpawner.Instance.playerSideManager!;
-        Console.WriteLine(
-            $"run {run}: 61 units vs 120 enemies, idle frame {idle.Ms:F3} ms and {idle.Bytes:F1} bytes; " +
-            $"first fight {cold.Frames} frames, {cold.Ms:F3} ms/frame ({cold.Ms / Math.Max(idle.Ms, 1e-6):F1}x idle), {cold.Bytes:F1} bytes/frame; " +
-            $"pooled fight {warm.Frames} frames, {warm.Ms:F3} ms/frame ({warm.Ms / Math.Max(idle.Ms, 1e-6):F1}x idle), {warm.Bytes:F1} bytes/frame, " +
-            $"{warm.SteadyBytes:F1} over its middle half; {army.playerSides.Count} units left" + (symbols ? " (colour symbols on)" : ""));
-        NavigationSystem.WalkableAreas.Clear();
-        return warm;
-    }
-
-    private static Result Fight(TestHost host)
-    {
-        var match = MatchManager.Instance;
-        var army = ActorSpawner.Instance.playerSideManager!;
-        var enemies = ActorSpawner.Instance.enemySideManager!;
-        match.StartMatch();
-
-        // The camera turns and the army steps forward before the armies meet.
-        host.StepFrames(90);
-        return Time(host, 60 * 600, () => army.playerSides.Count == 0 || enemies.CheckEnemyCount(0) == 0);
-    }
-
-    /// <summary>Back to the start of the level with the pool's copies: everything is given back and taken again.</summary>
-    private static void Respawn(TestHost host, LevelBaseData stage)
-    {
-        host.StepFrames(300);
-        var spawner = ActorSpawner.Instance;
-        var army = spawner.playerSideManager!;
-        var enemies = spawner.enemySideManager!;
-        spawner.DespawnAllMatch();
-        army.playerSides.Clear();
-        enemies.enemyByState[0].Clear();
-        System.Array.Clear(army.hasTaken);
-        var match = MatchManager.Instance;
-        match.hasStartMatch = false;
-        match.IsEndGame = false;
-        var cam = CameraFollow.Instance;
-        cam.mainCamera!.SetPositionAndRotation(cam.initPos, Rotations.Euler(cam.initRot));
-        host.StepFrames(2);
-        foreach (var unit in stage.playerSides)
+        var failed = 0;
+        if (only is null or "levels")
         {
-            spawner.SpawnPlayerSideActor(unit.enumPrefab, unit.position);
+            failed += Levels(seed);
         }
 
-        foreach (var enemy in stage.enemySides)
+        if (only is null or "fights")
         {
-            spawner.SpawnEnemySideActor(enemy.enumPrefab, enemy.position, 0, false);
+            failed += Fights();
         }
 
-        host.StepFrames(60);
+        if (only is null or "scaling")
+        {
+            failed += Scaling();
+        }
+
+        if (symbols)
+        {
+            failed += ColourSymbolsCost();
+        }
+
+        if (only is null or "defense")
+        {
+            // The defense matches' host poses its models, so the fight they are set beside does too.
+            FightRun.Measure(() => Armies.MeleeFight(61, 120), false, drawsFrames: true);
+            var melee = FightRun.Measure(() => Armies.MeleeFight(61, 120), false, drawsFrames: true).Fight.Ms;
+            DefenseFight.Measure(1, melee);
+            DefenseAttacksFight.Measure(1, melee);
+            DefenseCardsFight.Measure(1, melee);
+        }
+
+        Console.WriteLine(failed == 0 ? "every target met" : $"{failed} target(s) missed");
+        return failed == 0 ? 0 : 1;
     }
 
-    /// <summary>The home screen, which shows the gold each kill pays.</summary>
-    private static void RegisterHome(TestHost host) => host.Assets.Register(new Template("UI/UICGamePlay", () =>
+    private static int Levels(int seed)
     {
-        var go = new GameObject("Home");
-        go.AddComponent<GamePlayCanvas>();
-        return go;
-    }));
+        var folder = LevelRecordLoader.DefaultFolder;
+        // A first pass over the same levels compiles their code paths to the runtime's final tier (a boss or a
+        // card first met late would otherwise be measured half compiled); the second is the measured one, as the
+        // balance tool's thousands of attempts run.
+        LevelSpeed.Measure(folder, 0, 29, seed);
+        var r = LevelSpeed.Measure(folder, 0, 29, seed);
+        Console.WriteLine($"designed levels 0-29, one player (seed {seed}), three policies each: {r.Attempts} attempts, {r.GameSeconds:F0} game s in {r.FrameSeconds:F2} s of frames ({r.WallSeconds:F2} s with the tool's work between them)");
+        Console.WriteLine($"  whole run, fresh host, scene and level records per attempt and the autoplayer's aiming included: {r.RunRealTime:F0}x real time");
+        // A level's frames include its own build (the first frame spawns the level, each dealt card builds its face
+        // on a fresh host), so the shortest levels show that fixed cost most; the target is the designed levels'.
+        Console.WriteLine($"  slowest single level (level {r.SlowestLevel}, its build in its first frame included): {r.Slowest:F0}x real time");
+        return Check("  headless speed, game seconds per wall second of simulation", r.RealTime, ">=", 1000, "x");
+    }
+
+    private static int Fights()
+    {
+        var missed = 0;
+        missed += Fight("melee fight, 61 units vs 120 enemies", () => Armies.MeleeFight(61, 120), false);
+        missed += Fight("ranged and boss fight, 61 units vs 80 enemies and a boss", () => Armies.RangedAndBoss(61, 80), false);
+        missed += Fight("card-strike stage, 30 units and a hand of strikes vs 80 enemies", () => Armies.CardStrike(30, 80), true);
+        return missed;
+    }
+
+    private static int Fight(string name, Func<LevelData> level, bool playsHand)
+    {
+        FightRun.Measure(level, playsHand);
+        var r = FightRun.Measure(level, playsHand);
+        Console.WriteLine($"{name}: {r.Fight.Frames} frames, {r.UnitsLeft} units and {r.EnemiesLeft} enemies left");
+        Console.WriteLine($"  armies whole: {r.Whole.Frames} frames, {r.Whole.Ms * 1000:F1} us/frame, {r.Whole.UsPerUnit:F3} us/unit, {r.Whole.RealTime:F0}x real time");
+        Console.WriteLine($"  whole fight:  {r.Fight.Ms * 1000:F1} us/frame, {r.Fight.RealTime:F0}x real time (first fight on fresh objects {r.ColdFight.Ms * 1000:F1} us/frame, {r.ColdFight.BytesPerFrame:F0} bytes/frame)");
+        var (frames, worst, worstBytes) = r.Allocating;
+        Console.WriteLine($"  battle frames that allocated: {frames} of {r.Battle.Frames}{(frames > 0 ? $", most {worstBytes} bytes in frame {worst}" : "")}; " +
+                          $"besides: the hand played before the fight {r.Cards.Bytes} bytes over {r.Cards.Frames} frames, the frame that decided the match {r.Decision.Bytes} bytes");
+        return Check("  bytes per battle frame over the pooled fight", r.Battle.Bytes / (double)Math.Max(r.Battle.Frames, 1), "<=", 0, " bytes");
+    }
+
+    /// <summary>
+    /// Melee fights of four sizes. A unit's cost is the armies-whole frame less an empty field's frame (the scene,
+    /// the screens, the camera), shared among the units. After a round of every size that compiles the code, each
+    /// size is fought five times and the median of the last three is kept.
+    /// </summary>
+    private static int Scaling()
+    {
+        int[][] sizes = { new[] { 20, 40 }, new[] { 61, 120 }, new[] { 120, 240 }, new[] { 240, 480 } };
+        var perUnit = new double[sizes.Length];
+        // A round of every size first, so what is measured runs on the runtime's final compilation (run alone, the
+        // section would otherwise measure its first sizes on code still being compiled).
+        FightRun.EmptyFieldMs(1200);
+        foreach (var warm in sizes)
+        {
+            FightRun.Measure(() => Armies.MeleeFight(warm[0], warm[1]), false);
+        }
+
+        // A few milliseconds of frames each: one pre-emption by another process would double a single one, so
+        // the median of the last three of five is kept, as for the fights.
+        var emptyRuns = new double[5];
+        for (var i = 0; i < emptyRuns.Length; i++)
+        {
+            emptyRuns[i] = FightRun.EmptyFieldMs(1200);
+        }
+
+        var empty = MedianOfLastThree(emptyRuns);
+
+        Console.WriteLine($"empty field (scene and screens, nobody on it): {empty * 1000:F1} us/frame");
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            var (u, e) = (sizes[i][0], sizes[i][1]);
+            var frames = new double[5];
+            var units = 0.0;
+            var count = 0;
+            for (var run = 0; run < frames.Length; run++)
+            {
+                var r = FightRun.Measure(() => Armies.MeleeFight(u, e), false);
+                frames[run] = r.Whole.Ms;
+                units = r.Whole.Units;
+                count = r.Whole.Frames;
+            }
+
+            var ms = MedianOfLastThree(frames);
+            perUnit[i] = (ms - empty) * 1000.0 / units;
+            Console.WriteLine($"melee {u}v{e}, armies whole: {count} frames, {ms * 1000:F1} us/frame, {units:F0} units on average, {perUnit[i]:F3} us per unit");
+        }
+
+        double min = double.MaxValue, max = 0;
+        foreach (var p in perUnit)
+        {
+            min = Math.Min(min, p);
+            max = Math.Max(max, p);
+        }
+
+        return Check("  largest per-unit cost / smallest", max / min, "<=", 1.25, "");
+    }
+
+    private static double MedianOfLastThree(double[] runs)
+    {
+        var kept = runs[^3..];
+        Array.Sort(kept);
+        return kept[1];
+    }
+
+    /// <summary>The melee fight with the colour symbols on every health bar against the same fight without them.</summary>
+    private static int ColourSymbolsCost()
+    {
+        // Symbols on first: the second fight of the pair is the one that may find the process warmer.
+        FightRun.Measure(() => Armies.MeleeFight(61, 120), false);
+        ColourSymbols.Enabled = true;
+        var on = FightRun.Measure(() => Armies.MeleeFight(61, 120), false);
+        ColourSymbols.Enabled = false;
+        var off = FightRun.Measure(() => Armies.MeleeFight(61, 120), false);
+        var bytesOn = on.Battle.Bytes / (double)Math.Max(on.Battle.Frames, 1);
+        var bytesOff = off.Battle.Bytes / (double)Math.Max(off.Battle.Frames, 1);
+        Console.WriteLine($"colour symbols on / off, melee fight: {on.Fight.Ms * 1000:F1} / {off.Fight.Ms * 1000:F1} us per frame, {bytesOn:F1} / {bytesOff:F1} bytes per battle frame");
+        var missed = Check("  colour symbols' cost, pooled fight frame on / off", on.Fight.Ms / Math.Max(off.Fight.Ms, 1e-9), "<=", 1.05, "x");
+        return missed + Check("  colour symbols' bytes per battle frame beyond the fight without them", bytesOn - bytesOff, "<=", 0, " bytes");
+    }
 
     internal readonly record struct Result(int Frames, double Ms, double Bytes, double SteadyBytes);
 
+    /// <summary>Steps until <paramref name="done"/>: the frame's cost, its bytes, and its bytes over the middle half.</summary>
     internal static Result Time(TestHost host, int maxFrames, Func<bool> done)
     {
         GC.Collect();
@@ -182,23 +246,10 @@ internal static class Program
         return new Result(frames, watch.Elapsed.TotalMilliseconds / Math.Max(frames, 1), bytes / (double)Math.Max(frames, 1), middle / (double)Math.Max(to - from, 1));
     }
 
-    /// <summary>A full formation of blue monsters facing fifteen rows of eight of the weakest enemies.</summary>
-    private static LevelData Armies()
+    private static int Check(string what, double value, string relation, double target, string unit)
     {
-        var stage = new LevelBaseData();
-        foreach (var slot in LevelRecordRules.StartSlots())
-        {
-            stage.playerSides.Add(new ObjectMapData(EnumPrefab.Prefab_BlueMonster_1, slot));
-        }
-
-        for (var i = 0; i < 120; i++)
-        {
-            stage.enemySides.Add(new ObjectMapData(EnumPrefab.Prefab_Enemy_Type_0, new Vector3(((i % 8) - 3.5f) * 1.05f, 0f, 6f + ((i / 8) * 1.1f))));
-        }
-
-        stage.cards.Add(new CardMapData(EnumPrefab.Prefab_Add_Card, 1));
-        var level = new LevelData();
-        level.stages.Add(stage);
-        return level;
+        var met = relation == ">=" ? value >= target : value <= target;
+        Console.WriteLine($"{what}: {value:F3}{unit} (target {relation} {target}{unit}) {(met ? "met" : "MISSED")}");
+        return met ? 0 : 1;
     }
 }

@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Threading.Tasks;
 using Engine;
 
 namespace Desktop;
@@ -42,19 +43,30 @@ public static class Program
             }
         }
 
-        // Every content file is read before anything opens, so a damaged one is one clear line, not a crash later.
-        try
+        // Every content file is read before the first scene, so a damaged one is one clear line, not a crash later.
+        // The reading overlaps the window's opening; any way out before the scenes reports a damaged file first.
+        var contentCheck = Task.Run(() => GameContent.CheckAll(GameContent.DefaultFolder));
+        bool ContentDamaged()
         {
-            GameContent.CheckAll(GameContent.DefaultFolder);
-        }
-        catch (DataFileException ex)
-        {
-            Console.Error.WriteLine("Monster Battle cannot start: a game data file is damaged or missing: " + ex.Message);
-            return ExitFailure;
+            try
+            {
+                contentCheck.GetAwaiter().GetResult();
+                return false;
+            }
+            catch (DataFileException ex)
+            {
+                Console.Error.WriteLine("Monster Battle cannot start: a game data file is damaged or missing: " + ex.Message);
+                return true;
+            }
         }
 
         if (DisplayCheck.Problem() is { } display)
         {
+            if (ContentDamaged())
+            {
+                return ExitFailure;
+            }
+
             Console.Error.WriteLine(display);
             return ExitNoDisplay;
         }
@@ -65,6 +77,11 @@ public static class Program
             var screenshots = ScreenshotRules.For(dataFolder);
             if (options.ScreenshotPath is not null && screenshots.Problem(options.ScreenshotPath) is { } shot)
             {
+                if (ContentDamaged())
+                {
+                    return ExitFailure;
+                }
+
                 Console.Error.WriteLine("--screenshot " + shot);
                 return ExitUsage;
             }
@@ -72,17 +89,32 @@ public static class Program
             using var instance = InstanceLock.Acquire(dataFolder);
             using var signals = new QuitSignals(SignalGrace);
             using var app = new DesktopApp(options, dataFolder, screenshots, signals);
-            app.Open(host => SceneCatalog.Register(host, options), SceneCatalog.DefaultScene);
+            app.Open(host =>
+            {
+                // A damaged file ends the start here, reported below.
+                contentCheck.GetAwaiter().GetResult();
+                SceneCatalog.Register(host, options);
+            }, SceneCatalog.DefaultScene);
             app.Run();
             return 0;
         }
         catch (DataFileException ex)
         {
+            if (ContentDamaged())
+            {
+                return ExitFailure;
+            }
+
             Console.Error.WriteLine("Monster Battle cannot start: " + ex.Message);
             return ExitFailure;
         }
         catch (Exception ex) when (ex is InvalidDataException or ArgumentException or IOException or InvalidOperationException)
         {
+            if (ContentDamaged())
+            {
+                return ExitFailure;
+            }
+
             Console.Error.WriteLine("Monster Battle cannot start: " + ex.Message);
             return ExitFailure;
         }

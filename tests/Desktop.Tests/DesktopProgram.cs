@@ -59,7 +59,8 @@ public static class DesktopProgram
         bool underXvfb,
         string? workingDirectory = null,
         Action<IDictionary<string, string?>>? environment = null,
-        string screen = DefaultScreen)
+        string screen = DefaultScreen,
+        string? dll = null)
     {
         var start = new ProcessStartInfo
         {
@@ -92,7 +93,7 @@ public static class DesktopProgram
             start.FileName = "dotnet";
         }
 
-        start.ArgumentList.Add(DllPath);
+        start.ArgumentList.Add(dll ?? DllPath);
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);
@@ -112,12 +113,13 @@ public static class DesktopProgram
         TimeSpan timeout,
         string? workingDirectory = null,
         Action<IDictionary<string, string?>>? environment = null,
-        string screen = DefaultScreen)
+        string screen = DefaultScreen,
+        string? dll = null)
     {
         var list = new List<string>(args);
         for (var attempt = 1; ; attempt++)
         {
-            using var program = Start(list, underXvfb, workingDirectory, environment, screen);
+            using var program = Start(list, underXvfb, workingDirectory, environment, screen, dll);
             var result = await program.WaitAsync(timeout).ConfigureAwait(false);
             if (!underXvfb || attempt == DisplayAttempts || !LostTheDisplay(result))
             {

@@ -14,6 +14,9 @@ public sealed class DesktopApp : IDisposable
 {
     private const float FixedStepSeconds = 1f / InputScript.FramesPerSecond;
 
+    /// <summary>The runtime's list of the methods a start compiles, kept in the data folder.</summary>
+    public const string StartupProfileFile = "startup.jit";
+
     private readonly DesktopOptions options;
     private readonly string dataFolder;
     private readonly InputScript? script;
@@ -37,6 +40,10 @@ public sealed class DesktopApp : IDisposable
     {
         this.options = options;
         this.dataFolder = dataFolder;
+        // The runtime notes which methods the start compiles and, on the next start, compiles them on spare cores
+        // ahead of the frame loop's need; the note lives beside the saves and is rewritten each run.
+        System.Runtime.ProfileOptimization.SetProfileRoot(dataFolder);
+        System.Runtime.ProfileOptimization.StartProfile(StartupProfileFile);
         this.signals = signals;
         script = options.ScriptPath is null ? null : InputScript.Load(options.ScriptPath, screenshots);
     }
@@ -48,6 +55,8 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Opens the window and the game; <paramref name="registerScenes"/> adds the scenes to the host.</summary>
     public void Open(Action<EngineHost> registerScenes, string defaultScene)
     {
+        // The atlas and the fonts need no window: they are made (or the atlas read back) while it opens.
+        var art = PreparedArt.Start(dataFolder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (options.NoMsaa ? 0 : ConfigFlags.Msaa4xHint));
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Monster Battle");
@@ -80,7 +89,7 @@ public sealed class DesktopApp : IDisposable
         // Thread-safe: the store takes its own lock, and it holds everything the game has set so far.
         signals?.SetLastResort(() => prefs.Save());
         ServicePlatform.ScreenCapture = new DesktopScreenCapture(this);
-        renderer = new GameRenderer();
+        renderer = new GameRenderer(art);
         host.GetSystem<UISystem>().textMeasurer = new FontTextMeasurer(renderer.Fonts);
         audio = new RaylibAudioDevice(options.NoSound);
         if (audio.IsAvailable)
@@ -165,6 +174,12 @@ public sealed class DesktopApp : IDisposable
             }
 
             Raylib.EndDrawing();
+            if (frame == 1)
+            {
+                // Start-up is measured by this line (the start-up benchmark reads it): the first picture shown.
+                Log.Info($"First frame shown {MillisecondsSinceStart():F0} ms after the program started.");
+            }
+
             if (last)
             {
                 h.Quit();
@@ -184,6 +199,13 @@ public sealed class DesktopApp : IDisposable
 
     /// <summary>Writes the next frame shown to <paramref name="path"/> (what F12 does, for the game's own requests).</summary>
     public void RequestScreenshot(string path) => pendingScreenshot = path;
+
+    /// <summary>Wall time since the operating system started this process.</summary>
+    public static double MillisecondsSinceStart()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
+    }
 
     private static void ApplyWindowStep(ScriptEvent step)
     {

@@ -1,7 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Diagnostics;
-using System.IO;
 using Raylib_cs;
 
 namespace Desktop;
@@ -18,36 +16,43 @@ public sealed class FontLibrary : IDisposable
     private readonly Font[] fonts;
     private readonly bool ownsFonts;
 
-    public FontLibrary()
+    /// <summary>Each size's packed glyphs until the size is first drawn, when they become its texture.</summary>
+    private readonly Image[] pending;
+    private readonly bool[] uploaded;
+
+    /// <summary>
+    /// Takes the rasterised sizes (see <see cref="Rasterise"/>); each is uploaded the first time it is asked for,
+    /// on the thread that draws, so the first frame uploads only the sizes it shows.
+    /// </summary>
+    public FontLibrary(FontRasters rasters)
     {
-        var path = FindFontFile();
-        var codepoints = Codepoints();
         fonts = new Font[Sizes.Length];
-        if (path is not null)
+        pending = new Image[Sizes.Length];
+        uploaded = new bool[Sizes.Length];
+        if (rasters.Path is not null)
         {
-            for (var i = 0; i < Sizes.Length; i++)
-            {
-                fonts[i] = Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
-                Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Bilinear);
-            }
-
-            ownsFonts = fonts[0].GlyphCount > 0;
+            Array.Copy(rasters.Fonts, fonts, Sizes.Length);
+            Array.Copy(rasters.Atlases, pending, Sizes.Length);
+            ownsFonts = true;
         }
-
-        if (!ownsFonts)
+        else
         {
-            Engine.Log.Warning(path is null
+            Engine.Log.Warning(rasters.Unreadable is null
                 ? "No TrueType font found through fontconfig (fc-match 'sans:bold'); texts use Raylib's built-in font."
-                : $"Could not load the font '{path}'; texts use Raylib's built-in font.");
+                : $"Could not load the font '{rasters.Unreadable}'; texts use Raylib's built-in font.");
             var fallback = Raylib.GetFontDefault();
             for (var i = 0; i < Sizes.Length; i++)
             {
                 fonts[i] = fallback;
+                uploaded[i] = true;
             }
         }
 
-        FontPath = ownsFonts ? path : null;
+        FontPath = rasters.Path;
     }
+
+    /// <summary>The sizes this library keeps, rasterised; needs no window.</summary>
+    public static FontRasters Rasterise() => FontRasters.Rasterise(Sizes);
 
     /// <summary>The TrueType file in use, or null for Raylib's own font.</summary>
     public string? FontPath { get; }
@@ -59,14 +64,28 @@ public sealed class FontLibrary : IDisposable
         {
             if (Sizes[i] >= pixelSize * 0.95f)
             {
-                return fonts[i];
+                return Uploaded(i);
             }
         }
 
-        return fonts[^1];
+        return Uploaded(Sizes.Length - 1);
     }
 
-    public Font Largest => fonts[^1];
+    public Font Largest => Uploaded(Sizes.Length - 1);
+
+    private Font Uploaded(int i)
+    {
+        if (!uploaded[i])
+        {
+            fonts[i].Texture = Raylib.LoadTextureFromImage(pending[i]);
+            Raylib.UnloadImage(pending[i]);
+            pending[i] = default;
+            Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Bilinear);
+            uploaded[i] = true;
+        }
+
+        return fonts[i];
+    }
 
     /// <summary>Latin-1 and the symbols the game's texts use (currency, dashes, quotes, arrows, stars, hearts).</summary>
     public static int[] Codepoints()
@@ -99,40 +118,6 @@ public sealed class FontLibrary : IDisposable
         return list.ToArray();
     }
 
-    private static string? FindFontFile()
-    {
-        foreach (var pattern in new[] { "sans:bold", "sans" })
-        {
-            try
-            {
-                using var process = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
-                {
-                    RedirectStandardOutput = true,
-                    RedirectStandardError = true,
-                    UseShellExecute = false,
-                });
-                if (process is null)
-                {
-                    continue;
-                }
-
-                var file = process.StandardOutput.ReadToEnd().Trim();
-                process.WaitForExit(2000);
-                if (file.Length > 0 && File.Exists(file) &&
-                    (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)))
-                {
-                    return file;
-                }
-            }
-            catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)
-            {
-                break; // no fontconfig on this system
-            }
-        }
-
-        return null;
-    }
-
     public void Dispose()
     {
         if (!ownsFonts)
@@ -140,9 +125,15 @@ public sealed class FontLibrary : IDisposable
             return;
         }
 
-        foreach (var font in fonts)
+        for (var i = 0; i < fonts.Length; i++)
         {
-            Raylib.UnloadFont(font);
+            if (!uploaded[i])
+            {
+                Raylib.UnloadImage(pending[i]);
+            }
+
+            // A size never drawn has no texture; unloading texture 0 is a no-op.
+            Raylib.UnloadFont(fonts[i]);
         }
     }
 }

@@ -1,5 +1,4 @@
 using System;
-using System.Numerics;
 using Engine;
 using Raylib_cs;
 
@@ -8,20 +7,19 @@ namespace Desktop;
 /// <summary>Everything drawn in a frame: bars around the letterbox, the sky, the 3D pass, then the screen canvases.</summary>
 public sealed class GameRenderer : IDisposable
 {
-    public GameRenderer()
+    /// <summary><paramref name="art"/> was started before the window opened; its pictures are uploaded here.</summary>
+    public GameRenderer(PreparedArt art)
     {
-        Meshes = new MeshCache();
-        Atlas = new SpriteAtlas();
-        Fonts = new FontLibrary();
-        World = new WorldRenderer(Meshes, Atlas, Fonts);
-        Canvases = new UiRenderer(Atlas, Fonts);
+        Calls = new DrawCalls();
+        Atlas = new SpriteAtlas(art.Atlas);
+        Fonts = new FontLibrary(art.Fonts);
+        World = new WorldRenderer(Atlas, Fonts, Calls);
+        Canvases = new UiRenderer(Atlas, Fonts, Calls);
     }
 
     public UiRenderer Canvases { get; }
 
     private string? drawnScene;
-
-    public MeshCache Meshes { get; }
 
     public SpriteAtlas Atlas { get; }
 
@@ -29,11 +27,15 @@ public sealed class GameRenderer : IDisposable
 
     public WorldRenderer World { get; }
 
+    /// <summary>The draw calls of each frame, counted as they are issued.</summary>
+    public DrawCalls Calls { get; }
+
     /// <summary>Colour of the bars beside or above the letterboxed picture.</summary>
     public static Raylib_cs.Color BarColor => new(12, 14, 22, 255);
 
     public void Draw(EngineHost host, in Letterbox box)
     {
+        Calls.BeginFrame();
         Raylib.ClearBackground(BarColor);
         var scene = host.GetSystem<RenderSystem>();
         var ui = host.FindSystem<UISystem>();
@@ -47,7 +49,8 @@ public sealed class GameRenderer : IDisposable
         var camera = scene.MainCamera;
         if (camera is not null)
         {
-            DrawSky(camera, box);
+            // The 3D pass clears a one-colour sky and draws a gradient behind everything opaque, so only the
+            // pixels it shows are filled.
             World.Draw(scene, camera, box, Raylib.GetRenderHeight(), ui, Canvases);
         }
 
@@ -55,14 +58,8 @@ public sealed class GameRenderer : IDisposable
         {
             Canvases.DrawScreen(ui, box);
         }
-    }
 
-    private static void DrawSky(Camera camera, in Letterbox box)
-    {
-        var top = RaylibSpace.Color(camera.backgroundColor with { a = 1f });
-        var bottom = camera.horizonColor.a > 0f ? RaylibSpace.Color(camera.horizonColor with { a = 1f }) : top;
-        Raylib.DrawRectangleGradientV(box.X, box.Y, box.Width, box.Height, top, bottom);
-        Rlgl.DrawRenderBatchActive();
+        Calls.EndFrame();
     }
 
     public void Dispose()
@@ -70,6 +67,6 @@ public sealed class GameRenderer : IDisposable
         World.Dispose();
         Fonts.Dispose();
         Atlas.Dispose();
-        Meshes.Dispose();
+        Calls.Dispose();
     }
 }

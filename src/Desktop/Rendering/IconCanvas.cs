@@ -1,15 +1,18 @@
 using System;
 using System.Numerics;
+using System.Threading;
 
 namespace Desktop;
 
 /// <summary>
 /// A small CPU painter for the sprite atlas: shapes are signed-distance fields blended with one pixel of
-/// anti-aliasing, so icons stay smooth when the GPU scales them down with mipmaps.
+/// anti-aliasing, so icons stay smooth when the GPU scales them down with mipmaps. Threads may paint at once,
+/// each in a region of its own: the clip is each thread's.
 /// </summary>
 public sealed class IconCanvas
 {
     private readonly Vector4[] pixels;
+    private readonly ThreadLocal<(int X, int Y, int W, int H)> clip = new();
 
     public IconCanvas(int width, int height)
     {
@@ -23,7 +26,11 @@ public sealed class IconCanvas
     public int Height { get; }
 
     /// <summary>Region the next shapes are clipped to (a cell of the atlas).</summary>
-    public (int X, int Y, int W, int H) Clip { get; set; }
+    public (int X, int Y, int W, int H) Clip
+    {
+        get => clip.Value;
+        set => clip.Value = value;
+    }
 
     /// <summary>Paints <paramref name="color"/> where the distance function is negative, over what is there.</summary>
     public void Fill(Func<Vector2, float> distance, Vector4 color) => Fill(distance, _ => color);

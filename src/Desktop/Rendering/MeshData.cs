@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 
@@ -55,4 +56,47 @@ public sealed class MeshData
         AddTriangle(a, b, c);
         AddTriangle(a, c, d);
     }
+
+    /// <summary>
+    /// The same triangles over fewer vertices: corners that differ only in texture coordinates (a lathed shape's
+    /// seam, the copies of a pole) become one, and vertices no triangle uses are left out. A renderer that does not
+    /// texture its meshes shades each vertex once instead of once per copy. The first copy's coordinates are kept.
+    /// </summary>
+    public MeshData Welded()
+    {
+        var welded = new MeshData();
+        var byCorner = new Dictionary<(Vector3, Vector3, Vector3), int>();
+        var remap = new int[Positions.Count];
+        Array.Fill(remap, -1);
+        foreach (var index in Indices)
+        {
+            if (remap[index] >= 0)
+            {
+                continue;
+            }
+
+            var key = (Snap(Positions[index]), Snap(Normals[index]), Snap(OutlineDirections[index]));
+            if (!byCorner.TryGetValue(key, out var at))
+            {
+                at = welded.Positions.Count;
+                welded.Positions.Add(Positions[index]);
+                welded.Normals.Add(Normals[index]);
+                welded.OutlineDirections.Add(OutlineDirections[index]);
+                welded.TexCoords.Add(TexCoords[index]);
+                byCorner.Add(key, at);
+            }
+
+            remap[index] = at;
+        }
+
+        foreach (var index in Indices)
+        {
+            welded.Indices.Add((ushort)remap[index]);
+        }
+
+        return welded;
+    }
+
+    /// <summary>Rounds to a grid far finer than a pixel, so a corner computed twice (sin 2π against sin 0) matches.</summary>
+    private static Vector3 Snap(Vector3 v) => new(MathF.Round(v.X * 1e4f) + 0f, MathF.Round(v.Y * 1e4f) + 0f, MathF.Round(v.Z * 1e4f) + 0f);
 }

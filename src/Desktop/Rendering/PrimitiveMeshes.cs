@@ -4,22 +4,42 @@ using Engine;
 
 namespace Desktop;
 
-/// <summary>Builds the primitive shapes in the sizes <see cref="PrimitiveShape"/> documents.</summary>
+/// <summary>
+/// Builds the primitive shapes in the sizes <see cref="PrimitiveShape"/> documents, each round one at four levels
+/// of detail: the full one for parts that fill a good part of the picture, coarser ones for the many small parts
+/// (eyes, hands, spikes) that cover a few pixels, where the extra triangles cost time and show nothing.
+/// </summary>
 public static class PrimitiveMeshes
 {
-    private const int Segments = 24;
+    /// <summary>Levels of detail: 0 the full mesh, higher ones coarser.</summary>
+    public const int Details = 4;
 
-    public static MeshData Build(PrimitiveShape shape) => shape switch
+    private static readonly int[] SegmentsAt = { 24, 12, 8, 6 };
+    private static readonly int[] RingsAt = { 16, 8, 6, 4 };
+    private static readonly int[] TubeAt = { 12, 8, 6, 6 };
+    private static readonly int[] RingSegmentsAt = { 32, 16, 10, 8 };
+
+    public static MeshData Build(PrimitiveShape shape) => Build(shape, 0);
+
+    /// <summary>The shape at level of detail <paramref name="level"/> (0 to <see cref="Details"/> - 1); boxes and planes have only one.</summary>
+    public static MeshData Build(PrimitiveShape shape, int level)
     {
-        PrimitiveShape.Sphere => Sphere(),
-        PrimitiveShape.Capsule => Capsule(),
-        PrimitiveShape.Box => Box(),
-        PrimitiveShape.Cylinder => Cylinder(),
-        PrimitiveShape.Cone => Cone(),
-        PrimitiveShape.Plane => Plane(),
-        PrimitiveShape.Torus => Torus(),
-        _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "No mesh for this shape."),
-    };
+        var d = Math.Clamp(level, 0, Details - 1);
+        return shape switch
+        {
+            PrimitiveShape.Sphere => Sphere(d),
+            PrimitiveShape.Capsule => Capsule(d),
+            PrimitiveShape.Box => Box(),
+            PrimitiveShape.Cylinder => Cylinder(d),
+            PrimitiveShape.Cone => Cone(d),
+            PrimitiveShape.Plane => Plane(),
+            PrimitiveShape.Torus => Torus(d),
+            _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "No mesh for this shape."),
+        };
+    }
+
+    /// <summary>Whether the shape has coarser meshes than the full one.</summary>
+    public static bool HasDetails(PrimitiveShape shape) => shape is not (PrimitiveShape.Box or PrimitiveShape.Plane);
 
     /// <summary>A profile point in the (radius, height) half-plane with its normal there.</summary>
     private readonly record struct ProfilePoint(float R, float Y, float NormalR, float NormalY, bool SmoothOutline);
@@ -56,7 +76,7 @@ public static class PrimitiveMeshes
         return mesh;
     }
 
-    private static MeshData Sphere() => Lathe(HemisphereProfile(0.5f, 0f, 0f, 16), Segments);
+    private static MeshData Sphere(int d) => Lathe(HemisphereProfile(0.5f, 0f, 0f, RingsAt[d]), SegmentsAt[d]);
 
     private static ProfilePoint[] HemisphereProfile(float radius, float topOffset, float bottomOffset, int rings)
     {
@@ -80,9 +100,9 @@ public static class PrimitiveMeshes
         return points;
     }
 
-    private static MeshData Capsule() => Lathe(HemisphereProfile(0.5f, 0.5f, -0.5f, 16), Segments);
+    private static MeshData Capsule(int d) => Lathe(HemisphereProfile(0.5f, 0.5f, -0.5f, RingsAt[d]), SegmentsAt[d]);
 
-    private static MeshData Cylinder() => Lathe(
+    private static MeshData Cylinder(int d) => Lathe(
         [
             new ProfilePoint(0f, 0.5f, 0f, 1f, false),
             new ProfilePoint(0.5f, 0.5f, 0f, 1f, false),
@@ -91,9 +111,9 @@ public static class PrimitiveMeshes
             new ProfilePoint(0.5f, -0.5f, 0f, -1f, false),
             new ProfilePoint(0f, -0.5f, 0f, -1f, false),
         ],
-        Segments);
+        SegmentsAt[d]);
 
-    private static MeshData Cone()
+    private static MeshData Cone(int d)
     {
         // The side normal leans out by the slope: height 1 over radius 0.5.
         var side = Vector2.Normalize(new Vector2(1f, 0.5f));
@@ -105,12 +125,12 @@ public static class PrimitiveMeshes
                 new ProfilePoint(0.5f, -0.5f, 0f, -1f, false),
                 new ProfilePoint(0f, -0.5f, 0f, -1f, false),
             ],
-            Segments);
+            SegmentsAt[d]);
     }
 
-    private static MeshData Torus()
+    private static MeshData Torus(int d)
     {
-        const int tube = 12;
+        var tube = TubeAt[d];
         const float ring = 0.4f;
         const float thickness = 0.1f;
         var profile = new ProfilePoint[tube + 1];
@@ -122,7 +142,7 @@ public static class PrimitiveMeshes
             profile[i] = new ProfilePoint(ring + (thickness * cos), thickness * sin, cos, sin, true);
         }
 
-        return Lathe(profile, 32);
+        return Lathe(profile, RingSegmentsAt[d]);
     }
 
     private static MeshData Box()

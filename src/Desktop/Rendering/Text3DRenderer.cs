@@ -63,8 +63,6 @@ public sealed unsafe class Text3DRenderer
 
             DrawGlyphs(font, text.text, origin, right, up, unit, RaylibSpace.Color(text.color));
         }
-
-        Rlgl.DrawRenderBatchActive();
     }
 
     private static void DrawGlyphs(Font font, ReadOnlySpan<char> text, Vector3 topLeft, Vector3 right, Vector3 up, float unit, Raylib_cs.Color color)

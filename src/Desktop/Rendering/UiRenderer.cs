@@ -23,11 +23,13 @@ public sealed class UiRenderer
     private readonly UiPainter painter;
     private readonly SpriteAtlas atlas;
     private readonly FontLibrary fonts;
+    private readonly DrawCalls calls;
 
-    public UiRenderer(SpriteAtlas atlas, FontLibrary fonts)
+    public UiRenderer(SpriteAtlas atlas, FontLibrary fonts, DrawCalls calls)
     {
         this.atlas = atlas;
         this.fonts = fonts;
+        this.calls = calls;
         painter = new UiPainter(atlas);
     }
 
@@ -40,8 +42,8 @@ public sealed class UiRenderer
         }
 
         painter.BeginScreen(box);
-        Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
-        Rlgl.DisableBackfaceCulling();
+        calls.Clip(new Rectangle(box.X, box.Y, box.Width, box.Height));
+        calls.Cull(FaceCulling.None);
         for (var c = 0; c < canvases.Count; c++)
         {
             var graphics = canvases[c].graphics;
@@ -52,9 +54,8 @@ public sealed class UiRenderer
             }
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Raylib.EndScissorMode();
+        calls.Cull(FaceCulling.Back);
+        calls.Clip(null);
     }
 
     /// <summary>Inside the 3D pass: world canvases in their planes, depth-tested but not hiding what is behind them.</summary>
@@ -72,7 +73,7 @@ public sealed class UiRenderer
             var canvas = canvases[c];
             var toCanvas = canvas.transform.worldToLocalMatrix;
             var canvasScale = canvas.transform.lossyScale;
-            Rlgl.DrawRenderBatchActive();
+            // Raylib transforms the vertices of a pushed model-view matrix as they come, so the canvases share the batch.
             Rlgl.PushMatrix();
             Rlgl.MultMatrixf(RaylibSpace.Model(canvas.transform.localToWorldMatrix));
             var graphics = canvas.graphics;
@@ -82,7 +83,6 @@ public sealed class UiRenderer
                 Draw(graphic, CanvasQuad(graphic, toCanvas, canvasScale));
             }
 
-            Rlgl.DrawRenderBatchActive();
             Rlgl.PopMatrix();
         }
     }
@@ -196,8 +196,8 @@ public sealed class UiRenderer
 
     private void DrawText(Text text, in UIQuad quad, Engine.Color color)
     {
-        var lines = text.lines;
-        if (lines.Count == 0)
+        var lines = text.lineCount;
+        if (lines == 0)
         {
             return;
         }
@@ -212,15 +212,15 @@ public sealed class UiRenderer
 
         var lineHeight = text.lineHeight * unit;
         var font = fonts.For(size * painter.PixelScale);
-        var block = lines.Count * lineHeight;
+        var block = lines * lineHeight;
         var top = frame.Height - (text.verticalAlignment * (frame.Height - block));
         var style = text.GetComponent<GraphicStyle>();
         var tint = RaylibSpace.Color(color);
         var hasShadow = style is not null && style.shadowColor.a > 0f;
         var hasOutline = style is not null && style.outlineColor.a > 0f && style.outlineWidth > 0f;
-        for (var i = 0; i < lines.Count; i++)
+        for (var i = 0; i < lines; i++)
         {
-            var line = lines[i].AsSpan().TrimEnd();
+            var line = text.Line(i).TrimEnd();
             var width = TextDrawer.MeasureLine(font, line, size);
             var x = text.horizontalAlignment * (frame.Width - width);
             var lineTop = top - (i * lineHeight) - ((lineHeight - size) * 0.5f);

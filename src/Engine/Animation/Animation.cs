@@ -411,8 +411,8 @@ public sealed class Animation : Behaviour, ISystemMember
             }
         }
 
-        bones.Commit(everyBone: false);
-
+        bones.ResolveCurves();
         ClipSampling.RunPoses(c, binding, bones, transform, fraction, cycle, null, Host, name);
+        bones.Commit(everyBone: false);
     }
 }

@@ -126,8 +126,8 @@ public sealed class AnimationClip
         return this;
     }
 
-    /// <summary>The short form: the pose gets the target transform and the normalised time of the cycle.</summary>
-    public AnimationClip AddPose(string path, Action<Transform, float> pose)
+    /// <summary>The short form: the pose gets the target part and the normalised time of the cycle.</summary>
+    public AnimationClip AddPose(string path, Action<PoseTarget, float> pose)
     {
         ArgumentNullException.ThrowIfNull(pose);
         return AddPose(path, ctx => pose(ctx.target, ctx.normalizedTime));

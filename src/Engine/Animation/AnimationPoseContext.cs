@@ -3,14 +3,15 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// What a procedural pose sees: the transform it poses, that transform's rest pose (so a bob can add to where
-/// the part was built), and where the clip is in its cycle. An animator has already reset the target to its rest
-/// pose and applied the clip's curves before the pose runs, so writing the target is the whole job.
+/// What a procedural pose sees: the part it poses, that part's rest pose (so a bob can add to where the part was
+/// built), and where the clip is in its cycle. An animator has already reset the target to its rest pose and
+/// applied the clip's curves before the pose runs, so writing the target is the whole job; the player writes
+/// the part's transform after the last pose.
 /// </summary>
 public readonly struct AnimationPoseContext
 {
     internal AnimationPoseContext(
-        Transform target,
+        PoseTarget target,
         Transform root,
         float normalizedTime,
         float length,
@@ -31,8 +32,8 @@ public readonly struct AnimationPoseContext
         this.animator = animator;
     }
 
-    /// <summary>The transform at the pose's path.</summary>
-    public Transform target { get; }
+    /// <summary>The part at the pose's path.</summary>
+    public PoseTarget target { get; }
 
     /// <summary>The transform of the object that plays the clip.</summary>
     public Transform root { get; }

@@ -408,9 +408,14 @@ public sealed class Animator : Behaviour, ISystemMember
         stateStamp++;
     }
 
+    /// <summary>
+    /// Poses the model once: the clip (and, while fading, the clip being left) into the working pose, then each
+    /// bone written once. A host that draws nothing skips it: the parts stay as they were built, and time,
+    /// parameters, transitions and events run exactly as when drawing.
+    /// </summary>
     private void Pose()
     {
-        if (bones.Count == 0)
+        if (bones.Count == 0 || !Host.Options.DrawsFrames)
         {
             return;
         }
@@ -426,15 +431,17 @@ public sealed class Animator : Behaviour, ISystemMember
         {
             Sample(current!, currentBinding, position);
         }
+
+        bones.Commit(everyBone: true);
     }
 
+    /// <summary>The clip's pose at <paramref name="at"/> into the working pose, from the rest pose up.</summary>
     private void Sample(AnimatorState state, ClipBinding? binding, double at)
     {
         bones.BeginFromRest();
         var clip = state.motion;
         if (clip is null || binding is null)
         {
-            bones.Commit(everyBone: true);
             return;
         }
 
@@ -453,8 +460,7 @@ public sealed class Animator : Behaviour, ISystemMember
             }
         }
 
-        bones.Commit(everyBone: true);
-
+        bones.ResolveCurves();
         ClipSampling.RunPoses(clip, binding, bones, transform, fraction, cycle, this, Host, name);
     }
 
@@ -492,6 +498,15 @@ public sealed class Animator : Behaviour, ISystemMember
         for (var i = 0; i < clips.Count; i++)
         {
             var clip = clips[i];
+            var kept = bindings[i];
+            if (kept is not null && ReferenceEquals(kept.Clip, clip) && !kept.IsStale)
+            {
+                // The same clip as last time: bind the parts again into the binding it already has.
+                kept.Refill(transform, bones);
+                kept.SpeedParameter = ResolveSpeedParameter(c, clip);
+                continue;
+            }
+
             var binding = ClipBinding.ForTransforms(clip, transform, bones);
             binding.SpeedParameter = ResolveSpeedParameter(c, clip);
             for (var k = 0; k < clip.curves.Count; k++)

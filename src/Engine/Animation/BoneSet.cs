@@ -6,7 +6,8 @@ namespace Engine;
 /// <summary>
 /// The transforms one player animates, with their rest pose and a working pose. A frame starts from the rest
 /// pose (animator: everything not animated by the current clip returns to where it was built) or from the
-/// transforms' current values (clip player: only animated channels are written), applies curves, then writes.
+/// transforms' current values (clip player: only animated channels are written), applies curves and poses to
+/// the working pose, then writes each bone once.
 /// </summary>
 internal sealed class BoneSet
 {
@@ -16,6 +17,7 @@ internal sealed class BoneSet
 
     private Transform[] bones = Array.Empty<Transform>();
     private Bone[] slots = Array.Empty<Bone>();
+    private PoseTarget?[] targets = Array.Empty<PoseTarget?>();
     private bool fromRest;
 
     public int Count { get; private set; }
@@ -27,6 +29,9 @@ internal sealed class BoneSet
     public Quaternion RestRotation(int index) => slots[index].RestRotation;
 
     public Vector3 RestScale(int index) => slots[index].RestScale;
+
+    /// <summary>What a pose writes for bone <paramref name="index"/>: its working pose, not the transform itself.</summary>
+    public PoseTarget Target(int index) => targets[index]!;
 
     /// <summary>Index of the transform, added (and its rest pose captured) on first sight.</summary>
     public int IndexOf(Transform t)
@@ -44,11 +49,17 @@ internal sealed class BoneSet
             var size = Math.Max(4, Count * 2);
             Array.Resize(ref bones, size);
             Array.Resize(ref slots, size);
+            Array.Resize(ref targets, size);
         }
 
         var at = Count++;
         bones[at] = t;
+
+        // Made with the slot and kept when the bones are forgotten (a pooled model binds again on each spawn),
+        // so posing allocates nothing however late a clip first reaches this part.
+        targets[at] ??= new PoseTarget(this, at);
         ref var b = ref slots[at];
+        b = default;
         b.RestPosition = t.localPosition;
         b.RestRotation = t.localRotation;
         b.RestEuler = Rotations.ToEuler(t.localRotation);
@@ -90,8 +101,10 @@ internal sealed class BoneSet
             ref var b = ref s[i];
             b.Position = b.RestPosition;
             b.Euler = b.RestEuler;
+            b.Rotation = b.RestRotation;
             b.Scale = b.RestScale;
             b.Touched = 0;
+            b.EulerPending = false;
         }
     }
 
@@ -103,8 +116,10 @@ internal sealed class BoneSet
             var t = bones[i];
             ref var b = ref slots[i];
             b.Position = t.localPosition;
+            b.Rotation = t.localRotation;
             b.Scale = t.localScale;
             b.Touched = 0;
+            b.EulerPending = false;
         }
     }
 
@@ -116,16 +131,61 @@ internal sealed class BoneSet
             case TransformChannel.LocalPositionX: b.Position.X = value; b.Touched |= PositionBit; break;
             case TransformChannel.LocalPositionY: b.Position.Y = value; b.Touched |= PositionBit; break;
             case TransformChannel.LocalPositionZ: b.Position.Z = value; b.Touched |= PositionBit; break;
-            case TransformChannel.LocalEulerX: SetEuler(bone, ref b, 0, value); break;
-            case TransformChannel.LocalEulerY: SetEuler(bone, ref b, 1, value); break;
-            case TransformChannel.LocalEulerZ: SetEuler(bone, ref b, 2, value); break;
+            case TransformChannel.LocalEulerX: SetEuler(ref b, 0, value); break;
+            case TransformChannel.LocalEulerY: SetEuler(ref b, 1, value); break;
+            case TransformChannel.LocalEulerZ: SetEuler(ref b, 2, value); break;
             case TransformChannel.LocalScaleX: b.Scale.X = value; b.Touched |= ScaleBit; break;
             case TransformChannel.LocalScaleY: b.Scale.Y = value; b.Touched |= ScaleBit; break;
             case TransformChannel.LocalScaleZ: b.Scale.Z = value; b.Touched |= ScaleBit; break;
         }
     }
 
-    /// <summary>Writes the working pose: every bone (animator) or only the channels a curve set (clip player).</summary>
+    /// <summary>
+    /// Turns the Euler angles the curves set into rotations, normalised as a transform stores them, so a pose
+    /// that reads its target after the curves sees what it would have read from the transform.
+    /// </summary>
+    public void ResolveCurves()
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            ref var b = ref slots[i];
+            if (b.EulerPending)
+            {
+                b.Rotation = Quaternion.Normalize(EulerMath.ToQuaternion(b.Euler));
+                b.EulerPending = false;
+            }
+        }
+    }
+
+    public Vector3 GetPosition(int bone) => slots[bone].Position;
+
+    public Quaternion GetRotation(int bone) => slots[bone].Rotation;
+
+    public Vector3 GetScale(int bone) => slots[bone].Scale;
+
+    public void SetPosition(int bone, Vector3 value)
+    {
+        ref var b = ref slots[bone];
+        b.Position = value;
+        b.Touched |= PositionBit;
+    }
+
+    public void SetRotation(int bone, Quaternion value)
+    {
+        ref var b = ref slots[bone];
+        b.Rotation = Quaternion.Normalize(value);
+        b.EulerPending = false;
+        b.Touched |= RotationBit;
+    }
+
+    public void SetScale(int bone, Vector3 value)
+    {
+        ref var b = ref slots[bone];
+        b.Scale = value;
+        b.Touched |= ScaleBit;
+    }
+
+    /// <summary>Writes the working pose, once per bone: all of it (animator) or only the channels that were set (clip player).</summary>
     public void Commit(bool everyBone)
     {
         for (var i = 0; i < Count; i++)
@@ -135,64 +195,54 @@ internal sealed class BoneSet
             var mask = b.Touched;
             if (everyBone)
             {
-                t.localPosition = b.Position;
-                t.localRotation = (mask & RotationBit) != 0 ? EulerMath.ToQuaternion(b.Euler) : b.RestRotation;
-                t.localScale = b.Scale;
+                t.SetLocalPose(b.Position, b.Rotation, b.Scale);
                 continue;
             }
 
-            if ((mask & PositionBit) != 0)
+            if (mask != 0)
             {
-                t.localPosition = b.Position;
-            }
-
-            if ((mask & RotationBit) != 0)
-            {
-                t.localRotation = EulerMath.ToQuaternion(b.Euler);
-            }
-
-            if ((mask & ScaleBit) != 0)
-            {
-                t.localScale = b.Scale;
+                t.SetLocalPose(
+                    (mask & PositionBit) != 0 ? b.Position : t.localPosition,
+                    (mask & RotationBit) != 0 ? b.Rotation : t.localRotation,
+                    (mask & ScaleBit) != 0 ? b.Scale : t.localScale);
             }
         }
     }
 
-    /// <summary>Keeps the pose the transforms hold now (the state a crossfade leaves).</summary>
+    /// <summary>Keeps the working pose (the state a crossfade leaves).</summary>
     public void Snapshot()
     {
         for (var i = 0; i < Count; i++)
         {
-            var t = bones[i];
             ref var b = ref slots[i];
-            b.SnapPosition = t.localPosition;
-            b.SnapRotation = t.localRotation;
-            b.SnapScale = t.localScale;
+            b.SnapPosition = b.Position;
+            b.SnapRotation = b.Rotation;
+            b.SnapScale = b.Scale;
         }
     }
 
-    /// <summary>Moves the transforms from the snapshot towards their present pose by <paramref name="weight"/>.</summary>
+    /// <summary>Moves the working pose from the snapshot towards where it is now by <paramref name="weight"/>.</summary>
     public void BlendFromSnapshot(float weight)
     {
         for (var i = 0; i < Count; i++)
         {
-            var t = bones[i];
             ref var b = ref slots[i];
-            t.localPosition = Vector3.Lerp(b.SnapPosition, t.localPosition, weight);
-            t.localRotation = Quaternion.Slerp(b.SnapRotation, t.localRotation, weight);
-            t.localScale = Vector3.Lerp(b.SnapScale, t.localScale, weight);
+            b.Position = Vector3.Lerp(b.SnapPosition, b.Position, weight);
+            b.Rotation = Quaternion.Normalize(Quaternion.Slerp(b.SnapRotation, b.Rotation, weight));
+            b.Scale = Vector3.Lerp(b.SnapScale, b.Scale, weight);
         }
     }
 
-    private void SetEuler(int bone, ref Bone b, int axis, float value)
+    private void SetEuler(ref Bone b, int axis, float value)
     {
         if ((b.Touched & RotationBit) == 0 && !fromRest)
         {
             // Starting from the current rotation: read it once per frame, only when a rotation curve needs it.
-            b.Euler = Rotations.ToEuler(bones[bone].localRotation);
+            b.Euler = Rotations.ToEuler(b.Rotation);
         }
 
         b.Touched |= RotationBit;
+        b.EulerPending = true;
         switch (axis)
         {
             case 0: b.Euler.X = value; break;
@@ -210,8 +260,10 @@ internal sealed class BoneSet
         public Vector3 RestScale;
         public Vector3 Position;
         public Vector3 Euler;
+        public Quaternion Rotation;
         public Vector3 Scale;
         public byte Touched;
+        public bool EulerPending;
         public Vector3 SnapPosition;
         public Quaternion SnapRotation;
         public Vector3 SnapScale;

@@ -34,18 +34,27 @@ internal sealed class ClipBinding
     public static ClipBinding ForTransforms(AnimationClip clip, Transform root, BoneSet bones)
     {
         var binding = new ClipBinding(clip);
+        binding.Refill(root, bones);
+        return binding;
+    }
+
+    /// <summary>
+    /// Resolves the clip's paths again into this binding's own arrays (a pooled model binding anew on each spawn
+    /// keeps its bindings); the clip must not have changed since the binding was made.
+    /// </summary>
+    public void Refill(Transform root, BoneSet bones)
+    {
+        var clip = Clip;
         for (var i = 0; i < clip.curves.Count; i++)
         {
             var curve = clip.curves[i];
-            binding.CurveTargets[i] = curve.IsTransform ? ResolveBone(clip, root, curve.Path, bones) : -1;
+            CurveTargets[i] = curve.IsTransform ? ResolveBone(clip, root, curve.Path, bones) : -1;
         }
 
         for (var i = 0; i < clip.poses.Count; i++)
         {
-            binding.PoseTargets[i] = ResolveBone(clip, root, clip.poses[i].Path, bones);
+            PoseTargets[i] = ResolveBone(clip, root, clip.poses[i].Path, bones);
         }
-
-        return binding;
     }
 
     private static int ResolveBone(AnimationClip clip, Transform root, string path, BoneSet bones)

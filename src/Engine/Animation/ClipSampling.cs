@@ -26,8 +26,8 @@ internal static class ClipSampling
     }
 
     /// <summary>
-    /// Runs each pose of <paramref name="clip"/> on the bone it was bound to; a pose that throws is reported and
-    /// the rest still run, so one broken part does not freeze the model.
+    /// Runs each pose of <paramref name="clip"/> on the working pose of the bone it was bound to, once the curves
+    /// are in; a pose that throws is reported and the rest still run, so one broken part does not freeze the model.
     /// </summary>
     public static void RunPoses(
         AnimationClip clip,
@@ -51,7 +51,7 @@ internal static class ClipSampling
             }
 
             var context = new AnimationPoseContext(
-                bones[bone],
+                bones.Target(bone),
                 root,
                 (float)fraction,
                 clip.length,

@@ -5,6 +5,9 @@ public abstract class Component : EngineObject
 {
     internal GameObject? owner;
 
+    /// <summary>Set by the interface components' constructors; everything else takes no part in a canvas pass.</summary>
+    internal UiPart uiPart;
+
     protected Component()
         : base("")
     {

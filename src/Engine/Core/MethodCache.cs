@@ -13,9 +13,11 @@ internal static class MethodCache
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>?> noArgument = new();
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> oneArgument = new();
+    private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour, object>?> oneArgument = new();
     private static readonly MethodInfo makeCaller =
         typeof(MethodCache).GetMethod(nameof(MakeCaller), BindingFlags.Static | BindingFlags.NonPublic)!;
+    private static readonly MethodInfo makeArgumentCaller =
+        typeof(MethodCache).GetMethod(nameof(MakeArgumentCaller), BindingFlags.Static | BindingFlags.NonPublic)!;
 
     /// <summary>Calls a parameterless method; false when the type has none of that name.</summary>
     public static bool TryCall(Behaviour target, string methodName)
@@ -33,13 +35,13 @@ internal static class MethodCache
     /// <summary>Calls a one-parameter method whose parameter accepts the argument; false when there is none.</summary>
     public static bool TryCall(Behaviour target, string methodName, object argument)
     {
-        var method = oneArgument.GetOrAdd((target.GetType(), methodName), static key => FindOneArgument(key.Item1, key.Item2));
-        if (method is null)
+        var caller = oneArgument.GetOrAdd((target.GetType(), methodName), static key => FindOneArgument(key.Item1, key.Item2));
+        if (caller is null)
         {
             return TryCall(target, methodName);
         }
 
-        method.Invoke(target, new[] { argument });
+        caller(target, argument);
         return true;
     }
 
@@ -60,20 +62,32 @@ internal static class MethodCache
         return null;
     }
 
-    private static MethodInfo? FindOneArgument(Type type, string methodName)
+    private static Action<Behaviour, object>? FindOneArgument(Type type, string methodName)
     {
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
             foreach (var method in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
             {
-                if (method.Name == methodName && method.GetParameters().Length == 1)
+                var parameters = method.GetParameters();
+                if (method.Name == methodName && parameters.Length == 1 && method.ReturnType == typeof(void) &&
+                    !parameters[0].ParameterType.IsByRef && !parameters[0].ParameterType.IsPointer && !method.ContainsGenericParameters)
                 {
-                    return method;
+                    var generic = makeArgumentCaller.MakeGenericMethod(method.DeclaringType!, parameters[0].ParameterType);
+                    return (Action<Behaviour, object>)generic.Invoke(null, new object[] { method })!;
                 }
             }
         }
 
         return null;
+    }
+
+    // An open delegate per method, so a call passes its argument without an argument array; a value argument
+    // is unboxed from the one box the event keeps, not boxed again.
+    private static Action<Behaviour, object> MakeArgumentCaller<T, TArgument>(MethodInfo method)
+        where T : Behaviour
+    {
+        var typed = method.CreateDelegate<Action<T, TArgument>>();
+        return (b, argument) => typed((T)b, (TArgument)argument);
     }
 
     private static Action<Behaviour> MakeCaller<T>(MethodInfo method)

@@ -201,7 +201,7 @@ public class Transform : Component
         var worldRot = rotation;
         var worldScl = lossyScale;
 
-        Siblings(parentTransform).Remove(this);
+        RemoveFrom(Siblings(parentTransform), this);
         parentTransform = newParent;
         Siblings(newParent).Add(this);
 
@@ -271,15 +271,20 @@ public class Transform : Component
     /// <summary>Finds a descendant by name or by a path of names separated by '/'.</summary>
     public Transform? Find(string path)
     {
+        // Walks the path a segment at a time without splitting it: animators look parts up on every rebind.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
-            foreach (var child in current.children)
+            var children = current.children;
+            for (var i = 0; i < children.Count; i++)
             {
-                if (child.name == part)
+                if (part.SequenceEqual(children[i].name))
                 {
-                    next = child;
+                    next = children[i];
                     break;
                 }
             }
@@ -290,9 +295,13 @@ public class Transform : Component
             }
 
             current = next;
-        }
+            if (slash < 0)
+            {
+                return current;
+            }
 
-        return current;
+            rest = rest[(slash + 1)..];
+        }
     }
 
     public void DetachChildren()
@@ -380,6 +389,41 @@ public class Transform : Component
         SettleLocal();
         localPositionValue = position;
         localRotationValue = Quaternion.Normalize(rotation);
+        MarkDirty();
+    }
+
+    /// <summary>
+    /// Takes <paramref name="t"/> out of a sibling list, searching from the end: an object is re-parented most
+    /// often right after it was made (a template's parts), when it is the last root, so this is no scan of every
+    /// root. A transform is in its sibling list once, so this is what removing the first match would do.
+    /// </summary>
+    internal static void RemoveFrom(List<Transform> siblings, Transform t)
+    {
+        for (var i = siblings.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(siblings[i], t))
+            {
+                siblings.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// All three local values in one write, for animation players that pose a part once per frame. The rotation
+    /// is stored as given (already normalised); a pose equal to the current one leaves the subtree clean.
+    /// </summary>
+    internal void SetLocalPose(Vector3 position, Quaternion normalizedRotation, Vector3 scale)
+    {
+        SettleLocal();
+        if (localPositionValue == position && localRotationValue == normalizedRotation && localScaleValue == scale)
+        {
+            return;
+        }
+
+        localPositionValue = position;
+        localRotationValue = normalizedRotation;
+        localScaleValue = scale;
         MarkDirty();
     }
 

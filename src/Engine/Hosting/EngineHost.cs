@@ -134,13 +134,43 @@ public class EngineHost : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// Changes between the parts of a frame (the fixed steps, the starts, the updates, each system's pass, the late
+    /// updates, the end of the frame), where the engine itself may move objects: positions read and cached in one
+    /// part can be trusted for the rest of that part, and are stale once this has changed.
+    /// </summary>
+    public long FramePart { get; private set; }
+
+    /// <summary>A frame is running. Between frames anything may move anything, so nothing cached by part holds.</summary>
+    public bool IsStepping { get; private set; }
+
+    /// <summary>Wall time spent inside <see cref="Step"/> so far, in <see cref="System.Diagnostics.Stopwatch"/> ticks: the frames' own cost, for benchmarks.</summary>
+    public long SteppedTicks { get; private set; }
+
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time, in the engine's frame order.</summary>
     public void Step(float realDeltaSeconds)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         current = this;
+        IsStepping = true;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            RunFrame(realDeltaSeconds);
+        }
+        finally
+        {
+            IsStepping = false;
+            FramePart++;
+            SteppedTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        }
+    }
+
+    private void RunFrame(float realDeltaSeconds)
+    {
         Input.Snapshot();
         Time.BeginFrame(realDeltaSeconds);
+        FramePart++;
         for (var i = 0; i < systems.Count; i++)
         {
             systems[i].BeforeFrame();
@@ -150,6 +180,7 @@ public class EngineHost : IDisposable
         while (Time.TryTakeFixedStep())
         {
             Time.inFixedTimeStep = true;
+            FramePart++;
             try
             {
                 for (var i = 0; i < systems.Count; i++)
@@ -172,22 +203,31 @@ public class EngineHost : IDisposable
             }
         }
 
+        FramePart++;
         Lifecycle.RunStarts();
+        FramePart++;
         Lifecycle.RunUpdates();
+        FramePart++;
         Invokes.RunDue();
+        FramePart++;
         Coroutines.ResumeAfterUpdate();
         for (var i = 0; i < systems.Count; i++)
         {
+            FramePart++;
             systems[i].AfterUpdate();
         }
 
+        FramePart++;
         Lifecycle.RunLateUpdates();
+        FramePart++;
         Coroutines.ResumeAtEndOfFrame();
         for (var i = 0; i < systems.Count; i++)
         {
+            FramePart++;
             systems[i].EndOfFrame();
         }
 
+        FramePart++;
         Lifecycle.FlushDestroys();
         Scenes.EndOfFrame();
     }

@@ -24,4 +24,10 @@ public sealed class HostOptions
     public bool IsDevelopmentBuild { get; init; }
 
     public bool Offline { get; init; }
+
+    /// <summary>
+    /// Off for a host whose frames nobody sees (balance runs, headless benchmarks): animators still advance time,
+    /// parameters, transitions and events but write no bone poses, and particles and trails are not simulated.
+    /// </summary>
+    public bool DrawsFrames { get; init; } = true;
 }

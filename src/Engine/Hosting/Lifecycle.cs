@@ -366,11 +366,11 @@ public sealed class Lifecycle
         var parent = go.transform.parent;
         if (parent is null)
         {
-            host.Objects.roots.Remove(go.transform);
+            Transform.RemoveFrom(host.Objects.roots, go.transform);
         }
         else
         {
-            parent.children.Remove(go.transform);
+            Transform.RemoveFrom(parent.children, go.transform);
         }
 
         host.Objects.NoteDestroyed();

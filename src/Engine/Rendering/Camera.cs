@@ -13,6 +13,10 @@ public sealed class Camera : RenderComponent
 {
     public const string MainCameraTag = "MainCamera";
 
+    private Quaternion facingValue = Quaternion.Identity;
+    private int facingVersion;
+    private bool facingKnown;
+
     /// <summary>Vertical field of view in degrees.</summary>
     public float fieldOfView { get; set; } = 60f;
 
@@ -39,6 +43,27 @@ public sealed class Camera : RenderComponent
 
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera; null when there is none.</summary>
     public static Camera? main => EngineHost.Current.GetSystem<RenderSystem>().MainCamera;
+
+    /// <summary>
+    /// The rotation that turns a flat thing (a health bar, a floating number) to face the screen: it looks along
+    /// the camera's forward with the camera's up. Worked out once per camera move and shared by every such thing.
+    /// </summary>
+    public Quaternion facingRotation
+    {
+        get
+        {
+            var t = transform;
+            if (facingVersion != t.version || !facingKnown)
+            {
+                facingValue = Rotations.LookRotation(t.forward, t.up);
+                // Reading the camera's world values above left it clean, so any later move bumps its version.
+                facingVersion = t.version;
+                facingKnown = true;
+            }
+
+            return facingValue;
+        }
+    }
 
     public Matrix4x4 worldToCameraMatrix
     {

@@ -12,14 +12,17 @@ namespace Engine;
 public sealed class ParticleEmitter : RenderComponent
 {
     private readonly List<ParticleBurst> bursts = new();
-    private Particle[] pool = Array.Empty<Particle>();
+    // Made with the emitter and whenever the cap changes (both while a template is built), never at the first
+    // burst: a part that stays hidden until a fight (a laser's sparks) must not allocate when it first shows.
+    private Particle[] pool = new Particle[256];
     private int liveCount;
     private float clock;
     private float rateCarry;
     private int nextBurst;
     private bool playing;
     private bool emitting;
-    private RandomState? random;
+    private readonly RandomState random = new(0);
+    private bool seeded;
 
     /// <summary>Seconds of one emission cycle.</summary>
     public float duration { get; set; } = 1f;
@@ -30,7 +33,17 @@ public sealed class ParticleEmitter : RenderComponent
     public bool playOnAwake { get; set; } = true;
 
     /// <summary>Upper bound of live particles; emission beyond it is dropped.</summary>
-    public int maxParticles { get; set; } = 256;
+    public int maxParticles
+    {
+        get => maxParticlesValue;
+        set
+        {
+            maxParticlesValue = value;
+            EnsurePool();
+        }
+    }
+
+    private int maxParticlesValue = 256;
 
     /// <summary>Particles per second while emitting.</summary>
     public float rateOverTime { get; set; } = 10f;
@@ -308,7 +321,17 @@ public sealed class ParticleEmitter : RenderComponent
         pool = resized;
     }
 
-    private float Next() => (random ??= new RandomState(Host.Options.Seed ^ (int)(Id * 7919))).NextInclusive();
+    private float Next()
+    {
+        if (!seeded)
+        {
+            // The seed needs the emitter's id, which it only has once it is on an object.
+            random.Seed(Host.Options.Seed ^ (int)(Id * 7919));
+            seeded = true;
+        }
+
+        return random.NextInclusive();
+    }
 
     private void Spawn(ref Particle p)
     {

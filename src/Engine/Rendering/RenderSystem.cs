@@ -106,8 +106,14 @@ public sealed class RenderSystem : EngineSystem
         cameras.Insert(index, camera);
     }
 
+    /// <summary>Particles and trails only show; a host that draws nothing does not simulate them.</summary>
     protected internal override void EndOfFrame()
     {
+        if (!Host.Options.DrawsFrames)
+        {
+            return;
+        }
+
         var dt = Host.Time.deltaTime;
         var unscaled = Host.Time.unscaledDeltaTime;
         for (var i = 0; i < Emitters.Count; i++)

@@ -12,7 +12,7 @@ namespace Engine;
 /// </summary>
 public sealed class TweenSystem : EngineSystem
 {
-    private readonly List<TweenCore?> roots = new();
+    private readonly List<TweenCore?> roots = new(256);
     private double scaledNow;
     private double unscaledNow;
 

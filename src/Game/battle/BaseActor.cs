@@ -58,7 +58,13 @@ public abstract class BaseActor : Behaviour
 
     protected Transform Body => trans ??= transform;
 
-    protected override void Awake() => trans = transform;
+    protected override void Awake()
+    {
+        trans = transform;
+
+        // Made with the body, not at its first death, so no death in a fight allocates it.
+        despawnAction ??= DespawnAfterDeath;
+    }
 
     protected override void OnEnable()
     {
@@ -416,34 +422,6 @@ public abstract class BaseActor : Behaviour
         speedAttack = attackSpeed;
     }
 
-    /// <summary>
-    /// The candidate nearest to <paramref name="from"/> (squared distance, all three axes) that is not dying;
-    /// ties go to the earlier one in the list; null when there is none.
-    /// </summary>
-    protected static BaseActor? NearestLiving<T>(Vector3 from, List<T> candidates)
-        where T : BaseActor
-    {
-        BaseActor? best = null;
-        var bestD2 = float.PositiveInfinity;
-        for (var i = 0; i < candidates.Count; i++)
-        {
-            var c = candidates[i];
-            if (!c.Exists() || c.IsDying)
-            {
-                continue;
-            }
-
-            var d2 = Vector3.DistanceSquared(from, c.Body.position);
-            if (d2 < bestD2)
-            {
-                bestD2 = d2;
-                best = c;
-            }
-        }
-
-        return best;
-    }
-
     /// <summary>Present, in play and not dying: a unit worth fighting.</summary>
     public static bool IsAlive([NotNullWhen(true)] BaseActor? unit) =>
         unit.Exists() && unit.gameObject.activeInHierarchy && !unit.IsDying;
@@ -573,20 +551,16 @@ public abstract class BaseActor : Behaviour
 
     private bool FindEnemyExecute(FsmSystem machine)
     {
+        // One search: it never returns a dying unit, and asking again in the same instant answers the same.
         currentTarget = FindEnemy();
-        if (currentTarget is not null && !currentTarget.IsDying)
+        if (currentTarget is not null)
         {
             UpdateAction(Constant.RUN_ANIM);
             MoveToTarget(currentTarget);
             return false;
         }
 
-        currentTarget = FindEnemy();
-        if (currentTarget is null)
-        {
-            Dance();
-        }
-
+        Dance();
         return false;
     }
 

@@ -32,7 +32,7 @@ public sealed class CastleDestroy : Singleton<CastleDestroy>
         isTriggered = true;
         gateFall?.Play();
         ActorSpawner.InstanceIfAny?.playerSideManager?.ActivePlayerHealthBar(false);
-        GamePlayCanvas.Home?.HideRetryButton(false);
+        GamePlayCanvas.Shown?.HideRetryButton(false);
         CounterHelper.Instance.QueueAction(StormTime, () => MatchManager.InstanceIfAny?.NextStage());
         var shownFlag = flag;
         CameraFollow.InstanceIfAny?.SwitchCastleView(StormTime, () =>

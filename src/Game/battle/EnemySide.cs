@@ -18,7 +18,7 @@ public class EnemySide : BaseActor
     public override BaseActor? FindEnemy()
     {
         var players = ActorSpawner.InstanceIfAny?.playerSideManager;
-        return players is null ? null : NearestLiving(Body.position, players.playerSides);
+        return players is null ? null : players.NearestLiving(Body.position);
     }
 
     public override void Attack() => MeleeAttack(ref speedAttack);
@@ -29,7 +29,7 @@ public class EnemySide : BaseActor
 
     public override void Die()
     {
-        GamePlayCanvas.Home?.Vibrate_LightImpact();
+        GamePlayCanvas.Shown?.Vibrate_LightImpact();
         var sound = SoundManager.InstanceIfAny;
         sound?.PlaySound(sound.CoinSFX);
         var data = DataManager.Instance;

@@ -11,6 +11,28 @@ public sealed class EnemySideManager : Behaviour
 
     public Transform? enemyContainer;
 
+    // One sweep per stage list, so every unit's search of a frame shares one sorted copy of the enemies.
+    private readonly List<TargetSweep<EnemySide>> sweeps = new();
+
+    /// <summary>
+    /// The enemy of <paramref name="stage"/> nearest to <paramref name="from"/> that is not dying, leaving out
+    /// <paramref name="exclude"/>; ties go to the earlier one in the stage's list; null when there is none.
+    /// </summary>
+    public EnemySide? NearestLiving(int stage, Vector3 from, BaseActor? exclude = null)
+    {
+        if (stage < 0 || stage >= enemyByState.Count)
+        {
+            return null;
+        }
+
+        while (sweeps.Count <= stage)
+        {
+            sweeps.Add(new TargetSweep<EnemySide>());
+        }
+
+        return sweeps[stage].Nearest(from, enemyByState[stage], exclude);
+    }
+
     public void RemoveFromEnemyList(EnemySide enemy)
     {
         for (var s = 0; s < enemyByState.Count; s++)
@@ -76,6 +98,14 @@ public sealed class EnemySideManager : Behaviour
             enemyByState.Add(new List<EnemySide>());
         }
 
-        return enemyByState[stage];
+        // The stage's search grows with its list while the level is built, never in a fight's first frame.
+        while (sweeps.Count <= stage)
+        {
+            sweeps.Add(new TargetSweep<EnemySide>());
+        }
+
+        var list = enemyByState[stage];
+        sweeps[stage].Reserve(list.Count + 1);
+        return list;
     }
 }

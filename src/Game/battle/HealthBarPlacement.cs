@@ -1,4 +1,6 @@
+using System;
 using System.Collections.Generic;
+using System.Numerics;
 
 /// <summary>
 /// Keeps the health bars over the field readable. Once a frame, after the camera has moved, it places every bar
@@ -20,6 +22,13 @@ public sealed class HealthBarPlacement : Behaviour
     private static readonly List<HealthBarPlacement> order = new();
     private static readonly List<Rect> drawn = new();
     private static int laidOutFrame = -1;
+    private static Matrix4x4 viewProjection;
+    private static float screenWidth;
+    private static float screenHeight;
+
+    // Highest priority first; equal ones in the order they came on the field, so the pick is stable frame to frame.
+    private static readonly Comparison<HealthBarPlacement> ByPriority = static (a, b) =>
+        a.priority != b.priority ? b.priority.CompareTo(a.priority) : a.slot.CompareTo(b.slot);
 
     /// <summary>Half the bar's width, world units; the left side may reach further for a badge.</summary>
     public float halfWidth = 0.46f;
@@ -53,6 +62,7 @@ public sealed class HealthBarPlacement : Behaviour
     private Rect numberRect;
     private bool numberVisible;
     private float priority;
+    private int slot;
 
     static HealthBarPlacement() => EngineHost.HostChanged += static _ =>
     {
@@ -109,7 +119,11 @@ public sealed class HealthBarPlacement : Behaviour
         }
 
         laidOutFrame = frame;
-        LayOutAll();
+        // Where bars lie and which numbers show is for the eye only: a host that draws nothing skips it.
+        if (EngineHost.Current.Options.DrawsFrames)
+        {
+            LayOutAll();
+        }
     }
 
     /// <summary>Places every bar and picks the numbers to draw, now.</summary>
@@ -126,6 +140,10 @@ public sealed class HealthBarPlacement : Behaviour
         var bottom = ScreenInsets.BottomPixels;
         var top = ScreenInsets.TopPixels > 0f ? ScreenInsets.TopPixels + margin : 0f;
         var area = new Rect(margin, bottom, Screen.width - (2f * margin), Screen.height - top - bottom);
+        // One view and projection for every point of every bar this frame.
+        viewProjection = camera.viewProjectionMatrix;
+        screenWidth = Screen.width;
+        screenHeight = Screen.height;
         order.Clear();
         for (var i = 0; i < active.Count; i++)
         {
@@ -133,9 +151,12 @@ public sealed class HealthBarPlacement : Behaviour
             bar.Place(camera, area);
             if (bar.numberVisible)
             {
-                Insert(bar);
+                bar.slot = i;
+                order.Add(bar);
             }
         }
+
+        order.Sort(ByPriority);
 
         drawn.Clear();
         var gap = NumberGap * scale;
@@ -182,7 +203,7 @@ public sealed class HealthBarPlacement : Behaviour
         var right = cam.right;
         var up = cam.up;
         var centre = t.position;
-        var c = camera.WorldToScreenPoint(centre);
+        var c = ToScreen(centre);
         numberVisible = false;
         if (c.Z <= 0f)
         {
@@ -190,10 +211,10 @@ public sealed class HealthBarPlacement : Behaviour
             return;
         }
 
-        var l = camera.WorldToScreenPoint(centre - (right * leftReach));
-        var r = camera.WorldToScreenPoint(centre + (right * halfWidth));
-        var top = camera.WorldToScreenPoint(centre + (up * above));
-        var bottom = camera.WorldToScreenPoint(centre - (up * below));
+        var l = ToScreen(centre - (right * leftReach));
+        var r = ToScreen(centre + (right * halfWidth));
+        var top = ToScreen(centre + (up * above));
+        var bottom = ToScreen(centre - (up * below));
         var pixelsPerUnit = (r.X - c.X) / Mathf.Max(halfWidth, 1e-4f);
         var dx = 0f;
         if (l.X < area.xMin)
@@ -259,8 +280,8 @@ public sealed class HealthBarPlacement : Behaviour
             return;
         }
 
-        var p = camera.WorldToScreenPoint(number.transform.position);
-        var h = Mathf.Abs(camera.WorldToScreenPoint(number.transform.position + (up * number.size)).Y - p.Y);
+        var p = ToScreen(number.transform.position);
+        var h = Mathf.Abs(ToScreen(number.transform.position + (up * number.size)).Y - p.Y);
         var w = h * 0.62f * number.text.Length;
         numberRect = new Rect(p.X - (w * 0.5f), p.Y - (h * 0.5f), w, h);
         numberVisible = p.Z > 0f;
@@ -275,23 +296,20 @@ public sealed class HealthBarPlacement : Behaviour
             return true;
         }
 
-        var p = camera.WorldToScreenPoint(feet.position);
+        var p = ToScreen(feet.position);
         return p.Z > 0f && p.X >= 0f && p.X <= Screen.width && p.Y >= 0f && p.Y <= Screen.height;
     }
 
     /// <summary>Bosses first, then the most hurt, then the nearest (whose numbers are drawn largest).</summary>
     private float Priority => (isBoss ? 4f : 0f) + (fill is not null && fill.fillAmount < 0.999f ? 2f - fill.fillAmount : 0f) + (numberRect.height / Mathf.Max(1f, Screen.height));
 
-    private static void Insert(HealthBarPlacement bar)
+    /// <summary>What <see cref="Camera.WorldToScreenPoint"/> gives, through the frame's one view-projection.</summary>
+    private static Vector3 ToScreen(Vector3 world)
     {
-        var key = bar.priority;
-        var at = order.Count;
-        while (at > 0 && order[at - 1].priority < key)
-        {
-            at--;
-        }
-
-        order.Insert(at, bar);
+        var clip = Vector4.Transform(new Vector4(world, 1f), viewProjection);
+        // The projection's w is the depth in front of the camera.
+        var w = MathF.Abs(clip.W) < 1e-7f ? 1e-7f : clip.W;
+        return new Vector3(((clip.X / w * 0.5f) + 0.5f) * screenWidth, ((clip.Y / w * 0.5f) + 0.5f) * screenHeight, clip.W);
     }
 
     private void SetNumber(bool show)

@@ -99,7 +99,7 @@ public sealed class MatchManager : Singleton<MatchManager>
         }
 
         hasStartMatch = false;
-        GamePlayCanvas.Home?.HideRetryButton(false);
+        GamePlayCanvas.Shown?.HideRetryButton(false);
         if (!IsEndGame)
         {
             WinMatch();
@@ -140,7 +140,7 @@ public sealed class MatchManager : Singleton<MatchManager>
                 return;
             }
 
-            GamePlayCanvas.Home?.Vibrate_Trigger();
+            GamePlayCanvas.Shown?.Vibrate_Trigger();
             ActorSpawner.InstanceIfAny?.DespawnAllMatch();
             var screens = UIManager.Instance;
             screens.OpenUI(UIID.UICVictory);

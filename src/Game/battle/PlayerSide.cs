@@ -9,6 +9,18 @@ public class PlayerSide : BaseActor
     /// <summary>Seconds left until the next melee hit.</summary>
     public float speedAttack;
 
+    public PlayerSide()
+    {
+        SearchWhenThere = () => UpdateState(Constant.FIND_ENEMY_STATE);
+        IdleWhenThere = () => UpdateState(Constant.IDLE_STATE);
+    }
+
+    /// <summary>Starts the search when a walk ends; one delegate per unit, made with it, for the army's every step.</summary>
+    public Action SearchWhenThere { get; }
+
+    /// <summary>Stands idle when a walk ends.</summary>
+    public Action IdleWhenThere { get; }
+
     protected static PlayerSideManager? Manager => ActorSpawner.InstanceIfAny?.playerSideManager;
 
     protected override void OnEnable()
@@ -38,13 +50,7 @@ public class PlayerSide : BaseActor
             return null;
         }
 
-        var stage = match.currentStage;
-        if (stage < 0 || stage >= enemies.enemyByState.Count)
-        {
-            return null;
-        }
-
-        return NearestLiving(Body.position, enemies.enemyByState[stage]);
+        return enemies.NearestLiving(match.currentStage, Body.position);
     }
 
     public override void Attack() => MeleeAttack(ref speedAttack);
@@ -63,7 +69,7 @@ public class PlayerSide : BaseActor
 
     public override void Die()
     {
-        GamePlayCanvas.Home?.Vibrate_LightImpact();
+        GamePlayCanvas.Shown?.Vibrate_LightImpact();
         Manager?.RemoveFromPlayerList(this);
         if (col is not null)
         {

@@ -6,15 +6,47 @@ using System.Collections.Generic;
 /// </summary>
 public sealed class PlayerSideManager : Behaviour
 {
-    public List<PlayerSide> playerSides = new();
+    public List<PlayerSide> playerSides = new(Constant.MAX_PLAYER_SIDE);
     public Transform? playerContainer;
     public Transform? playerSideParent;
     public Transform[] playerSidePos = System.Array.Empty<Transform>();
-    public bool[] hasTaken = System.Array.Empty<bool>();
+    private bool[] taken = System.Array.Empty<bool>();
+
+    // Where the units and the slot markers stood when the slots were last to be judged (a death, a stage's walk):
+    // the judging waits until someone reads the slots, so a death copies positions instead of searching every
+    // slot for every unit.
+    private Vector3[] unitsAtJudging = new Vector3[Constant.MAX_PLAYER_SIDE];
+    private Vector3[] slotsAtJudging = System.Array.Empty<Vector3>();
+    private int unitsJudged;
+    private bool slotsToJudge;
+    /// <summary>Which formation slots are taken, as of the last judging (see <see cref="UpdateEmptyPos"/>).</summary>
+    public bool[] hasTaken
+    {
+        get
+        {
+            if (slotsToJudge)
+            {
+                JudgeSlots();
+            }
+
+            return taken;
+        }
+
+        set
+        {
+            taken = value;
+            slotsToJudge = false;
+            SizeNotes(value.Length);
+        }
+    }
+
     public float vertiXOffset = 1f;
     public float vertiYOffset = 0.5f;
     public float horiOffset = 0.75f;
     public int dist2NextStage = 24;
+
+    // Every enemy's search of a frame shares one sorted copy of the army.
+    private readonly TargetSweep<PlayerSide> sweep = new();
 
     // The stage at which the army last stepped forward to attack.
     private int steppedStage = -1;
@@ -28,6 +60,9 @@ public sealed class PlayerSideManager : Behaviour
     {
         EnsureSlots();
         RememberSlotStart();
+
+        // Room for a full army, so the copies cards make mid-stage never grow the search in a battle frame.
+        sweep.Reserve(Constant.MAX_PLAYER_SIDE);
     }
 
     public void AddToPlayerList(PlayerSide player)
@@ -35,6 +70,7 @@ public sealed class PlayerSideManager : Behaviour
         if (!playerSides.Contains(player))
         {
             playerSides.Add(player);
+            sweep.Reserve(playerSides.Count);
         }
     }
 
@@ -46,7 +82,7 @@ public sealed class PlayerSideManager : Behaviour
             var match = MatchManager.Instance;
             match.hasStartMatch = false;
             ActorSpawner.InstanceIfAny?.ActiveAllHealthBar(false);
-            GamePlayCanvas.Home?.HideRetryButton(false);
+            GamePlayCanvas.Shown?.HideRetryButton(false);
             if (!match.IsEndGame)
             {
                 CounterHelper.Instance.QueueAction(0.5f, match.LoseMatch);
@@ -57,6 +93,9 @@ public sealed class PlayerSideManager : Behaviour
         UpdateEmptyPos();
     }
 
+    /// <summary>The unit nearest to <paramref name="from"/> that is not dying; ties go to the earlier one in the list; null when there is none.</summary>
+    public PlayerSide? NearestLiving(Vector3 from) => sweep.Nearest(from, playerSides);
+
     public bool CheckFullList() => playerSides.Count >= Constant.MAX_PLAYER_SIDE;
 
     /// <summary>The first slot whose marker is within 0.5 of <paramref name="pos"/>, or -1.</summary>
@@ -65,6 +104,19 @@ public sealed class PlayerSideManager : Behaviour
         for (var i = 0; i < playerSidePos.Length; i++)
         {
             if (Vector3.DistanceSquared(playerSidePos[i].position, pos) <= 0.25f)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private static int SlotAt(Vector3[] slots, Vector3 pos)
+    {
+        for (var i = 0; i < slots.Length; i++)
+        {
+            if (Vector3.DistanceSquared(slots[i], pos) <= 0.25f)
             {
                 return i;
             }
@@ -132,20 +184,46 @@ public sealed class PlayerSideManager : Behaviour
     /// Rebuilds which slots are taken from where the units stand. A unit between slots frees the slot of its own
     /// list index instead, so the count of taken slots keeps roughly with the army.
     /// </summary>
+    /// <summary>
+    /// The slots the units stand on now are taken, the rest free. Only the positions are noted here; the slots
+    /// are judged from them when next read, with the same result.
+    /// </summary>
     public void UpdateEmptyPos()
     {
         EnsureSlots();
-        System.Array.Clear(hasTaken);
+        if (unitsAtJudging.Length < playerSides.Count)
+        {
+            unitsAtJudging = new Vector3[playerSides.Count * 2];
+        }
+
         for (var i = 0; i < playerSides.Count; i++)
         {
-            var slot = CheckSamePos(playerSides[i].transform.position);
+            unitsAtJudging[i] = playerSides[i].transform.position;
+        }
+
+        for (var i = 0; i < playerSidePos.Length; i++)
+        {
+            slotsAtJudging[i] = playerSidePos[i].position;
+        }
+
+        unitsJudged = playerSides.Count;
+        slotsToJudge = true;
+    }
+
+    private void JudgeSlots()
+    {
+        slotsToJudge = false;
+        System.Array.Clear(taken);
+        for (var i = 0; i < unitsJudged; i++)
+        {
+            var slot = SlotAt(slotsAtJudging, unitsAtJudging[i]);
             if (slot >= 0)
             {
-                hasTaken[slot] = true;
+                taken[slot] = true;
             }
-            else if (i < hasTaken.Length)
+            else if (i < taken.Length)
             {
-                hasTaken[i] = false;
+                taken[i] = false;
             }
         }
     }
@@ -185,7 +263,7 @@ public sealed class PlayerSideManager : Behaviour
             var unit = playerSides[i];
             unit.lastHexPos = unit.transform.localPosition + new Vector3(0f, 0f, parentOffset * 0.5f);
             unit.UpdateState(Constant.RUN_STATE);
-            unit.MoveToLocalPos(unit.lastHexPos, () => unit.UpdateState(Constant.FIND_ENEMY_STATE), 0.7f);
+            unit.MoveToLocalPos(unit.lastHexPos, unit.SearchWhenThere, 0.7f);
         }
     }
 
@@ -223,7 +301,7 @@ public sealed class PlayerSideManager : Behaviour
             }
             else
             {
-                unit.MoveToLocalPos(unit.lastHexPos + walk, () => unit.UpdateState(Constant.IDLE_STATE), 3f);
+                unit.MoveToLocalPos(unit.lastHexPos + walk, unit.IdleWhenThere, 3f);
             }
         }
 
@@ -346,9 +424,22 @@ public sealed class PlayerSideManager : Behaviour
 
     private void EnsureSlots()
     {
-        if (hasTaken.Length != playerSidePos.Length)
+        // The array, not the property: sizing it never needs the slots judged (a new one starts all free).
+        if (taken.Length != playerSidePos.Length)
         {
-            hasTaken = new bool[playerSidePos.Length];
+            taken = new bool[playerSidePos.Length];
+            slotsToJudge = false;
+        }
+
+        SizeNotes(playerSidePos.Length);
+    }
+
+    /// <summary>Room to note every slot's marker, made with the slots so a death in a fight never makes it.</summary>
+    private void SizeNotes(int slots)
+    {
+        if (slotsAtJudging.Length != slots)
+        {
+            slotsAtJudging = new Vector3[slots];
         }
     }
 

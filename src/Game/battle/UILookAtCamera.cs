@@ -18,7 +18,6 @@ public sealed class UILookAtCamera : Behaviour
             return;
         }
 
-        var cam = mainCam.transform;
-        trans!.rotation = Rotations.LookRotation(cam.forward, cam.up);
+        trans!.rotation = mainCam.facingRotation;
     }
 }

@@ -9,7 +9,8 @@ using System.Collections.Generic;
 /// </summary>
 public sealed class CounterHelper : PersistentSingleton<CounterHelper>
 {
-    public List<TimedAction> queuedActions = new();
+    // Room for a big fight's queued give-backs (one per death) from the start, so deaths never grow it mid-fight.
+    public List<TimedAction> queuedActions = new(256);
 
     /// <summary>Frame times summed in floats drift; an action due after ten 0.1 s frames must run on the tenth.</summary>
     private const float DueTolerance = 1e-5f;

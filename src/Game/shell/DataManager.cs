@@ -70,7 +70,7 @@ public sealed class DataManager : PersistentSingleton<DataManager>
     /// </summary>
     protected override void LateUpdate()
     {
-        if (!isLoad)
+        if (!isLoad || FightUnderWay)
         {
             return;
         }
@@ -85,6 +85,13 @@ public sealed class DataManager : PersistentSingleton<DataManager>
             GameSave();
         }
     }
+
+    /// <summary>
+    /// While a fight is on, its kill gold waits for the end of the fight (or a pause or quit, which write at once):
+    /// a write is a whole record and a flush to disk, which a battle frame must not make several times a second.
+    /// The frame the fight is decided writes what it earned.
+    /// </summary>
+    private static bool FightUnderWay => MatchManager.InstanceIfAny is { hasStartMatch: true, IsEndGame: false };
 
     protected override void OnApplicationPause(bool paused) => GameSave();
 
@@ -344,10 +351,13 @@ public sealed class DataManager : PersistentSingleton<DataManager>
     {
         playerData.gold = PlayerDataLimits.SaturatingAdd(playerData.gold, addGold, int.MinValue, int.MaxValue);
         SaveAfterChange();
-        var home = UIManager.Instance.GetUI<GamePlayCanvas>(UIID.UICGamePlay);
-        if (home.Exists())
+
+        // Only a home screen that is there shows the change; one built later reads the gold as it opens, so a
+        // kill never builds the whole screen just to set a label (a headless match has none until then).
+        var screens = UIManager.Instance;
+        if (screens.IsOpened(UIID.UICGamePlay))
         {
-            home.UpdateGoldText(playerData.gold);
+            screens.GetUI<GamePlayCanvas>(UIID.UICGamePlay)?.UpdateGoldText(playerData.gold);
         }
 
         AddToTotals(addGold);

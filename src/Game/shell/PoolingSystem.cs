@@ -12,6 +12,9 @@ public sealed class PoolingSystem : PersistentSingleton<PoolingSystem>
     private static readonly Vector3 SpawnOffset = new(0f, 0f, -0.5f);
 
     public Transform? pools;
+    /// <summary>Room each kind's queue starts with: a full army's bodies come back at a fight's end without growing it.</summary>
+    private const int QueueRoom = 64;
+
     public Dictionary<string, Queue<GameObject>> hashTableObjects = new(StringComparer.Ordinal);
     public List<ObjPrefab> Prefabs = new();
     public List<GameObject> _lstObjRemove = new();
@@ -19,9 +22,10 @@ public sealed class PoolingSystem : PersistentSingleton<PoolingSystem>
 
     // Objects waiting in some queue. Giving back an object that is already waiting must not queue it twice,
     // or two later spawns could both be handed the same object.
-    private readonly HashSet<GameObject> waiting = new();
+    private readonly HashSet<GameObject> waiting = new(512);
 
-    private readonly List<(GameObject obj, float due)> timedReturns = new();
+    // Sized for a busy fight's effects up front, so a kill never grows it in a battle frame.
+    private readonly List<(GameObject obj, float due)> timedReturns = new(256);
 
     private Transform Pools => pools.Exists() ? pools! : transform;
 
@@ -70,13 +74,59 @@ public sealed class PoolingSystem : PersistentSingleton<PoolingSystem>
         }
         else if (queue is null)
         {
-            hashTableObjects[name] = new Queue<GameObject>();
+            hashTableObjects[name] = new Queue<GameObject>(QueueRoom);
         }
 
         var copy = _obj.Instantiate();
         copy.name = name;
         copy.SetActive(true);
         return copy;
+    }
+
+    /// <summary>
+    /// Makes sure at least <paramref name="count"/> copies of <paramref name="_id"/> will wait in the pool, building
+    /// the missing ones now (behind a loading screen) so a busy fight takes copies instead of building them. The new
+    /// copies play for <see cref="PrewarmSeconds"/> out of sight below the ground before they go in, so whatever they
+    /// make on first use (particle buffers, bindings, texts) is made then too.
+    /// </summary>
+    public void Prewarm(EnumPrefab _id, int count)
+    {
+        var name = GetTemplate(_id).name;
+        var idle = hashTableObjects.TryGetValue(name, out var queue) ? queue.Count : 0;
+        for (var i = idle; i < count; i++)
+        {
+            var copy = GetTemplate(_id).Instantiate();
+            copy.name = name;
+            copy.transform.position = OutOfSight;
+            copy.SetActive(true);
+            GiveBackAfter(copy, PrewarmSeconds);
+        }
+    }
+
+    private static readonly Vector3 OutOfSight = new(0f, -500f, 0f);
+
+    /// <summary>How long a prewarmed copy plays before it goes in: a few frames, so every part of it has run.</summary>
+    public const float PrewarmSeconds = 0.1f;
+
+    /// <summary>The effects a fight shows, most of them at every hit or kill, and the potion the rangers throw.</summary>
+    public static readonly EnumPrefab[] BattleEffects =
+    {
+        EnumPrefab.Prefab_PunchHitEffect, EnumPrefab.Prefab_HitEffect, EnumPrefab.Prefab_GoldEffect,
+        EnumPrefab.Prefab_ExplosionEffect, EnumPrefab.Prefab_TestTube, EnumPrefab.Prefab_LightningEffect,
+        EnumPrefab.Prefab_MeteorEffect, EnumPrefab.Prefab_MeteorEffect_2, EnumPrefab.Prefab_TargetEffect,
+        EnumPrefab.Prefab_TransformEffect, EnumPrefab.Prefab_Confetti,
+    };
+
+    /// <summary>At least <paramref name="count"/> waiting copies of every battle effect (those registered).</summary>
+    public void PrewarmBattleEffects(int count)
+    {
+        foreach (var id in BattleEffects)
+        {
+            if (Prefabs.Exists(p => p.id == id && p.prefab is not null))
+            {
+                Prewarm(id, count);
+            }
+        }
     }
 
     public void SpawnAwake(EnumPrefab _id)
@@ -204,7 +254,7 @@ public sealed class PoolingSystem : PersistentSingleton<PoolingSystem>
         }
         else
         {
-            hashTableObjects[name] = new Queue<GameObject>();
+            hashTableObjects[name] = new Queue<GameObject>(QueueRoom);
         }
 
         var copy = template.Instantiate();
@@ -216,7 +266,7 @@ public sealed class PoolingSystem : PersistentSingleton<PoolingSystem>
     {
         if (!hashTableObjects.TryGetValue(name, out var queue))
         {
-            queue = new Queue<GameObject>();
+            queue = new Queue<GameObject>(QueueRoom);
             hashTableObjects[name] = queue;
         }
 

@@ -60,6 +60,35 @@ public sealed class GraphicContentTests
     }
 
     [Theory]
+    [InlineData(0L, "0")]
+    [InlineData(1250L, "1250")]
+    [InlineData(-45L, "-45")]
+    [InlineData(9876543210L, "9876543210")]
+    public void A_number_shows_its_digits_lays_out_like_its_text_and_counts_without_allocating(long value, string digits)
+    {
+        using var host = new TestHost();
+        var label = Label("", new Vector2(400f, 100f));
+        label.SetNumber(value);
+        Assert.Equal(1, label.lineCount);
+        Assert.Equal(digits, label.Line(0).ToString());
+        Assert.Equal(digits, label.text);
+
+        // A counter ticking up, laid out and read the way the renderer reads it, frame after frame.
+        label.SetNumber(value + 1);
+        _ = label.lineCount;
+        var before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 2; i < 50; i++)
+        {
+            label.SetNumber(value + i);
+            _ = label.Line(label.lineCount - 1).Length;
+        }
+
+        Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+        label.text = "gold";
+        Assert.Equal("gold", label.Line(0).ToString());
+    }
+
+    [Theory]
     [InlineData(FillMethod.Horizontal, 0, 100f, 0f, 40f, 100f, 0f, 0f, 0.4f, 1f)]
     [InlineData(FillMethod.Horizontal, 1, 160f, 0f, 40f, 100f, 0.6f, 0f, 0.4f, 1f)]
     [InlineData(FillMethod.Vertical, 0, 100f, 0f, 100f, 40f, 0f, 0f, 1f, 0.4f)]

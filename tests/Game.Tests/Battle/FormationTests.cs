@@ -69,6 +69,28 @@ public class FormationTests
     }
 
     [Fact]
+    public void The_slots_are_judged_where_units_and_markers_stood_when_the_army_last_changed_not_when_read()
+    {
+        using var field = Battlefield.Open(TestLevels.OneStage(players: 3));
+        var army = field.Army;
+        field.Unit(0).transform.position = army.playerSidePos[3].position;
+        field.Unit(1).transform.position = army.playerSidePos[5].position;
+        field.Unit(2).transform.position = new Vector3(9f, 0f, 9f);
+        army.UpdateEmptyPos();
+
+        // Everyone walks off before anything asks which slots are free; then the formation moves on too.
+        foreach (var unit in army.playerSides)
+        {
+            unit.transform.position += new Vector3(0f, 0f, 30f);
+        }
+
+        Assert.Equal(-1, army.CheckSamePos(field.Unit(0).transform.position));
+        army.playerSideParent!.position += new Vector3(0f, 0f, 60f);
+
+        Assert.Equal(new[] { 3, 5 }, Enumerable.Range(0, army.hasTaken.Length).Where(i => army.hasTaken[i]));
+    }
+
+    [Fact]
     public void The_slot_parent_follows_the_army_twenty_eight_units_a_stage()
     {
         using var field = Battlefield.Open(TestLevels.OneStage());

@@ -19,6 +19,23 @@ public class SceneFlowTests
     private static string Active => SceneManager.GetActiveScene().name;
 
     [Fact]
+    public void The_first_frame_builds_the_first_loading_scene_alone_and_the_rest_waits_behind_the_bar()
+    {
+        using var host = Boot(out _);
+        host.Step();
+
+        // The pool's battle templates, the game's manager and the screens come with the managers' scene.
+        Assert.False(PoolingSystem.InstanceIfAny.Exists());
+        Assert.False(GameManager.InstanceIfAny.Exists());
+        Assert.False(UIManager.InstanceIfAny.Exists());
+        var objects = Object.FindObjectsOfType<Transform>().Length;
+        Assert.True(objects < 40, $"{objects} objects stand in the first frame");
+
+        host.StepSecondsOf(7.2f);
+        Assert.True(PoolingSystem.InstanceIfAny.Exists());
+    }
+
+    [Fact]
     public void The_game_runs_from_the_fake_bar_through_the_managers_to_the_home_screen()
     {
         using var host = Boot(out var progress);

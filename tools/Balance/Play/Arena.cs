@@ -34,7 +34,7 @@ public sealed class Arena : IDisposable
     /// </summary>
     public static Arena Open(PlayerData save, Func<List<LevelData>> levels, int seed, Func<List<ActorTypeData>, LineupBook>? lineups = null)
     {
-        var host = new TestHost(new HostOptions { Seed = seed, Exceptions = ExceptionPolicy.Throw });
+        var host = new TestHost(new HostOptions { Seed = seed, Exceptions = ExceptionPolicy.Throw, DrawsFrames = false });
         var arena = new Arena(host);
         try
         {

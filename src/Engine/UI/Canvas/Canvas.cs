@@ -10,6 +10,8 @@ namespace Engine;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
+    public Canvas() => uiPart = UiPart.Canvas;
+
     private RenderMode renderModeValue = RenderMode.ScreenSpaceOverlay;
     private int sortingOrderValue;
     private bool overrideSortingValue;

@@ -7,6 +7,8 @@ namespace Engine;
 /// </summary>
 public sealed class CanvasGroup : Behaviour
 {
+    public CanvasGroup() => uiPart = UiPart.Group;
+
     private float alphaValue = 1f;
 
     public float alpha

@@ -300,21 +300,28 @@ public sealed class UISystem : EngineSystem
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.destroyed)
+            if (c.uiPart == UiPart.None || c.destroyed)
             {
                 continue;
             }
 
-            switch (c)
+            switch (c.uiPart)
             {
-                case Canvas nested when nested != canvas:
+                case UiPart.Canvas when c != canvas:
+                    var nested = (Canvas)c;
                     if (!nested.enabled || nested.overrideSorting)
                     {
                         return;
                     }
 
                     break;
-                case CanvasGroup g when g.enabled:
+                case UiPart.Group:
+                    var g = (CanvasGroup)c;
+                    if (!g.enabled)
+                    {
+                        break;
+                    }
+
                     if (g.ignoreParentGroups)
                     {
                         alpha = g.alpha;
@@ -327,14 +334,14 @@ public sealed class UISystem : EngineSystem
                     }
 
                     break;
-                case Graphic gr when graphic is null && gr.enabled:
-                    graphic = gr;
+                case UiPart.Graphic when graphic is null && ((Graphic)c).enabled:
+                    graphic = (Graphic)c;
                     break;
-                case ContentSizeFitter f when f.enabled:
-                    fitter = f;
+                case UiPart.Fitter when ((ContentSizeFitter)c).enabled:
+                    fitter = (ContentSizeFitter)c;
                     break;
-                case HorizontalOrVerticalLayoutGroup lg when lg.enabled:
-                    group = lg;
+                case UiPart.LayoutGroup when ((HorizontalOrVerticalLayoutGroup)c).enabled:
+                    group = (HorizontalOrVerticalLayoutGroup)c;
                     break;
             }
         }

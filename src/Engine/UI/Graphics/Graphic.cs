@@ -9,6 +9,8 @@ namespace Engine;
 /// </summary>
 public abstract class Graphic : Behaviour
 {
+    protected Graphic() => uiPart = UiPart.Graphic;
+
     private Color tintFrom = Color.white;
     private Color tintTo = Color.white;
     private float fadeElapsed;

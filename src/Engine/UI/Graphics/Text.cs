@@ -4,17 +4,28 @@ using System.Collections.Generic;
 namespace Engine;
 
 /// <summary>
-/// A label. The renderer draws <see cref="lines"/> at <see cref="drawFontSize"/> (canvas units; multiply by the
-/// quad's unit scale for pixels), <see cref="lineHeight"/> apart, placed in the rect by <see cref="alignment"/>.
-/// Lines are broken with the UI system's <see cref="ITextMeasurer"/> and kept until the text, the font settings
-/// or the rect change, so drawing allocates nothing in steady state.
+/// A label. The renderer draws <see cref="lineCount"/> lines (<see cref="Line"/>) at <see cref="drawFontSize"/>
+/// (canvas units; multiply by the quad's unit scale for pixels), <see cref="lineHeight"/> apart, placed in the
+/// rect by <see cref="alignment"/>. Lines are broken with the UI system's <see cref="ITextMeasurer"/> and kept
+/// until the text, the font settings or the rect change, so drawing allocates nothing in steady state. A number
+/// shown with <see cref="SetNumber"/> is written into the label's own characters, so a counter that changes
+/// every frame makes no string either.
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
 {
     private string textValue = "";
-    private readonly List<string> lineList = new();
 
-    private string? laidText;
+    // Set by SetNumber: the digits stand in the buffer and the string is only made if somebody reads it.
+    private readonly char[] numberChars = new char[24];
+    private int numberLength = -1;
+
+    // The content the lines were broken from, and each line as a range of it.
+    private char[] laidChars = new char[32];
+    private int laidLength = -1;
+    private readonly List<(int Start, int Length)> lineRanges = new();
+    private readonly List<string> lineStrings = new();
+    private bool lineStringsMade;
+
     private int laidFontSize = -1;
     private FontStyle laidStyle;
     private HorizontalWrapMode laidWrap;
@@ -35,9 +46,33 @@ public sealed class Text : Graphic, ILayoutElement
 
     public string text
     {
-        get => textValue;
-        set => textValue = value ?? "";
+        get
+        {
+            if (numberLength >= 0)
+            {
+                textValue = new string(numberChars, 0, numberLength);
+                numberLength = -1;
+            }
+
+            return textValue;
+        }
+
+        set
+        {
+            textValue = value ?? "";
+            numberLength = -1;
+        }
     }
+
+    /// <summary>Shows a whole number in invariant digits (the same text as its ToString) without making a string.</summary>
+    public void SetNumber(long value)
+    {
+        value.TryFormat(numberChars, out var written, default, System.Globalization.CultureInfo.InvariantCulture);
+        numberLength = written;
+    }
+
+    /// <summary>What the label shows, as characters.</summary>
+    public ReadOnlySpan<char> content => numberLength >= 0 ? numberChars.AsSpan(0, numberLength) : textValue.AsSpan();
 
     public int fontSize { get; set; } = 14;
 
@@ -61,14 +96,43 @@ public sealed class Text : Graphic, ILayoutElement
 
     public int resizeTextMaxSize { get; set; } = 40;
 
-    /// <summary>The lines to draw, top to bottom.</summary>
+    /// <summary>The lines to draw, top to bottom, as strings (made once per layout, on first read).</summary>
     public IReadOnlyList<string> lines
     {
         get
         {
             Relayout();
-            return lineList;
+            if (!lineStringsMade)
+            {
+                lineStrings.Clear();
+                for (var i = 0; i < lineRanges.Count; i++)
+                {
+                    lineStrings.Add(Line(i).ToString());
+                }
+
+                lineStringsMade = true;
+            }
+
+            return lineStrings;
         }
+    }
+
+    /// <summary>How many lines there are to draw.</summary>
+    public int lineCount
+    {
+        get
+        {
+            Relayout();
+            return lineRanges.Count;
+        }
+    }
+
+    /// <summary>Line <paramref name="index"/> of the current layout, top first (up to <see cref="lineCount"/>).</summary>
+    public ReadOnlySpan<char> Line(int index)
+    {
+        Relayout();
+        var (start, length) = lineRanges[index];
+        return laidChars.AsSpan(start, length);
     }
 
     /// <summary>The font size to draw at: <see cref="fontSize"/>, or the best-fit result.</summary>
@@ -97,7 +161,7 @@ public sealed class Text : Graphic, ILayoutElement
     {
         get
         {
-            TextLayout.Break(textValue, 0f, false, Measurer, fontSize, fontStyle, null, out var widest);
+            TextLayout.Break(content, 0f, false, Measurer, fontSize, fontStyle, null, out var widest);
             return widest;
         }
     }
@@ -108,7 +172,7 @@ public sealed class Text : Graphic, ILayoutElement
         get
         {
             var m = Measurer;
-            var count = TextLayout.Break(textValue, rectTransform.rect.width, horizontalOverflow == HorizontalWrapMode.Wrap, m,
+            var count = TextLayout.Break(content, rectTransform.rect.width, horizontalOverflow == HorizontalWrapMode.Wrap, m,
                 fontSize, fontStyle, null, out _);
             return count * m.LineHeight(fontSize) * lineSpacing;
         }
@@ -130,7 +194,8 @@ public sealed class Text : Graphic, ILayoutElement
     {
         var m = Measurer;
         var r = rectTransform.rect;
-        if (string.Equals(laidText, textValue, StringComparison.Ordinal) && laidFontSize == fontSize && laidStyle == fontStyle &&
+        var now = content;
+        if (laidLength == now.Length && now.SequenceEqual(laidChars.AsSpan(0, laidLength)) && laidFontSize == fontSize && laidStyle == fontStyle &&
             laidWrap == horizontalOverflow && laidVertical == verticalOverflow && laidBestFit == resizeTextForBestFit &&
             laidMin == resizeTextMinSize && laidMax == resizeTextMaxSize && laidSpacing == lineSpacing &&
             laidWidth == r.width && laidHeight == r.height && ReferenceEquals(laidMeasurer, m))
@@ -138,7 +203,14 @@ public sealed class Text : Graphic, ILayoutElement
             return;
         }
 
-        laidText = textValue;
+        if (laidChars.Length < now.Length)
+        {
+            laidChars = new char[Math.Max(now.Length, laidChars.Length * 2)];
+        }
+
+        now.CopyTo(laidChars);
+        laidLength = now.Length;
+        lineStringsMade = false;
         laidFontSize = fontSize;
         laidStyle = fontStyle;
         laidWrap = horizontalOverflow;
@@ -153,15 +225,15 @@ public sealed class Text : Graphic, ILayoutElement
 
         var wrap = horizontalOverflow == HorizontalWrapMode.Wrap;
         drawSize = resizeTextForBestFit ? BestFit(m, r, wrap) : fontSize;
-        lineList.Clear();
-        TextLayout.Break(textValue, r.width, wrap, m, drawSize, fontStyle, lineList, out _);
+        lineRanges.Clear();
+        TextLayout.Break(laidChars.AsSpan(0, laidLength), r.width, wrap, m, drawSize, fontStyle, lineRanges, out _);
         if (verticalOverflow == VerticalWrapMode.Truncate)
         {
             var lineH = m.LineHeight(drawSize) * lineSpacing;
-            var fit = lineH <= 0f ? lineList.Count : Math.Max(1, (int)MathF.Floor((r.height + 1e-3f) / lineH));
-            if (lineList.Count > fit)
+            var fit = lineH <= 0f ? lineRanges.Count : Math.Max(1, (int)MathF.Floor((r.height + 1e-3f) / lineH));
+            if (lineRanges.Count > fit)
             {
-                lineList.RemoveRange(fit, lineList.Count - fit);
+                lineRanges.RemoveRange(fit, lineRanges.Count - fit);
             }
         }
     }
@@ -190,7 +262,7 @@ public sealed class Text : Graphic, ILayoutElement
 
     private bool Fits(ITextMeasurer m, Rect r, bool wrap, int size)
     {
-        var count = TextLayout.Break(textValue, r.width, wrap, m, size, fontStyle, null, out var widest);
+        var count = TextLayout.Break(content, r.width, wrap, m, size, fontStyle, null, out var widest);
         return count * m.LineHeight(size) * lineSpacing <= r.height + 1e-3f && widest <= r.width + 1e-3f;
     }
 }

@@ -6,13 +6,16 @@ namespace Engine;
 /// <summary>Breaks text into lines: at new lines always, and greedily at spaces (or inside over-long words) to fit a width.</summary>
 internal static class TextLayout
 {
-    /// <summary>Counts the lines (and adds them to <paramref name="output"/> when given); <paramref name="widest"/> is the widest line.</summary>
-    public static int Break(string text, float width, bool wrap, ITextMeasurer measurer, float fontSize, FontStyle style,
-        List<string>? output, out float widest)
+    /// <summary>
+    /// Counts the lines (and adds each to <paramref name="output"/>, when given, as its start and length in
+    /// <paramref name="text"/>); <paramref name="widest"/> is the widest line.
+    /// </summary>
+    public static int Break(ReadOnlySpan<char> text, float width, bool wrap, ITextMeasurer measurer, float fontSize, FontStyle style,
+        List<(int Start, int Length)>? output, out float widest)
     {
         widest = 0f;
         var count = 0;
-        var span = text.AsSpan();
+        var span = text;
         var start = 0;
         while (true)
         {
@@ -23,7 +26,7 @@ internal static class TextLayout
                 paragraph = paragraph[..^1];
             }
 
-            BreakParagraph(paragraph, width, wrap && width > 0f, measurer, fontSize, style, output, ref count, ref widest);
+            BreakParagraph(paragraph, start, width, wrap && width > 0f, measurer, fontSize, style, output, ref count, ref widest);
             if (end < 0)
             {
                 return count;
@@ -33,12 +36,12 @@ internal static class TextLayout
         }
     }
 
-    private static void BreakParagraph(ReadOnlySpan<char> p, float width, bool wrap, ITextMeasurer m, float size, FontStyle style,
-        List<string>? output, ref int count, ref float widest)
+    private static void BreakParagraph(ReadOnlySpan<char> p, int offset, float width, bool wrap, ITextMeasurer m, float size, FontStyle style,
+        List<(int Start, int Length)>? output, ref int count, ref float widest)
     {
         if (!wrap || p.Length == 0)
         {
-            Emit(p, m, size, style, output, ref count, ref widest);
+            Emit(p, offset, m, size, style, output, ref count, ref widest);
             return;
         }
 
@@ -82,7 +85,7 @@ internal static class TextLayout
                 lineEnd = lineStart + k;
             }
 
-            Emit(p[lineStart..lineEnd].TrimEnd(' '), m, size, style, output, ref count, ref widest);
+            Emit(p[lineStart..lineEnd].TrimEnd(' '), offset + lineStart, m, size, style, output, ref count, ref widest);
             lineStart = lineEnd;
             while (lineStart < p.Length && p[lineStart] == ' ')
             {
@@ -91,11 +94,11 @@ internal static class TextLayout
         }
     }
 
-    private static void Emit(ReadOnlySpan<char> line, ITextMeasurer m, float size, FontStyle style, List<string>? output,
-        ref int count, ref float widest)
+    private static void Emit(ReadOnlySpan<char> line, int start, ITextMeasurer m, float size, FontStyle style,
+        List<(int Start, int Length)>? output, ref int count, ref float widest)
     {
         count++;
         widest = MathF.Max(widest, m.MeasureWidth(line, size, style));
-        output?.Add(line.ToString());
+        output?.Add((start, line.Length));
     }
 }

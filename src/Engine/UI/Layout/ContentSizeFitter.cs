@@ -3,6 +3,8 @@ namespace Engine;
 /// <summary>Sizes its own rect to what its content asks for (a label's text, a layout group's children).</summary>
 public sealed class ContentSizeFitter : Behaviour
 {
+    public ContentSizeFitter() => uiPart = UiPart.Fitter;
+
     public FitMode horizontalFit { get; set; } = FitMode.Unconstrained;
 
     public FitMode verticalFit { get; set; } = FitMode.Unconstrained;

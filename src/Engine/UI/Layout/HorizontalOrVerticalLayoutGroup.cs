@@ -12,6 +12,8 @@ namespace Engine;
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : Behaviour, ILayoutElement
 {
+    protected HorizontalOrVerticalLayoutGroup() => uiPart = UiPart.LayoutGroup;
+
     private readonly List<RectTransform> rectChildren = new();
     private Vector2 totalMin;
     private Vector2 totalPreferred;

@@ -21,30 +21,7 @@ public sealed class PurpleFindEnemy : Behaviour
         }
 
         currentStage = match.currentStage;
-        if (currentStage < 0 || currentStage >= enemies.enemyByState.Count)
-        {
-            return null;
-        }
-
-        var from = owner.transform.position;
-        var list = enemies.enemyByState[currentStage];
-        var bestD2 = float.PositiveInfinity;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var enemy = list[i];
-            if (!enemy.Exists() || enemy.IsDying || enemy == owner.currentTarget)
-            {
-                continue;
-            }
-
-            var d2 = Vector3.DistanceSquared(from, enemy.transform.position);
-            if (d2 < bestD2)
-            {
-                bestD2 = d2;
-                target = enemy;
-            }
-        }
-
+        target = enemies.NearestLiving(currentStage, owner.transform.position, owner.currentTarget);
         return target;
     }
 }

@@ -35,6 +35,16 @@ public static class ShellScenes
         loading.loadingBar = ScreenKit.Bar(canvas, "LoadingBar", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(800f, 64f), ScreenPalette.LoadingGold);
     }
 
+    /// <summary>The screen manager with the canvas its screens open on, as the managers' scene makes it.</summary>
+    public static UIManager BuildScreenManager()
+    {
+        var ui = new GameObject("UIManager").AddComponent<UIManager>();
+        var screens = ScreenKit.Canvas("Screens", 10);
+        screens.SetParent(ui.transform, false);
+        ui.CanvasParentTF = screens;
+        return ui;
+    }
+
     private static void BuildManagers(GameLaunchOptions options)
     {
         // The first loading may already have made some of these on demand; a second copy would split their state.
@@ -48,10 +58,7 @@ public static class ShellScenes
 
         if (!UIManager.InstanceIfAny.Exists())
         {
-            var ui = new GameObject("UIManager").AddComponent<UIManager>();
-            var screens = ScreenKit.Canvas("Screens", 10);
-            screens.SetParent(ui.transform, false);
-            ui.CanvasParentTF = screens;
+            BuildScreenManager();
         }
 
         if (!ScreenHotkeys.InstanceIfAny.Exists())

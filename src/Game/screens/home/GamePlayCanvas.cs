@@ -100,7 +100,12 @@ public sealed partial class GamePlayCanvas : UICanvas
     public GameObject? defense_Unlock_Panel;
     public Button? defense_Btn;
 
-    private Tween goldCount;
+    // The gold count in progress: from the gold shown then to the gold held, over GoldCountSeconds of game time.
+    private const float GoldCountSeconds = 0.25f;
+    private bool goldCounting;
+    private int goldFrom;
+    private int goldTo;
+    private float goldCountStart;
 
     // A rewarded video asked for by this screen has not answered yet; its button ignores further taps meanwhile.
     private bool waitingForAd;
@@ -111,6 +116,19 @@ public sealed partial class GamePlayCanvas : UICanvas
     /// built on its own), where the callers' effect on the screen simply does not happen.
     /// </summary>
     public static GamePlayCanvas? Home => UIManager.InstanceIfAny?.GetUI<GamePlayCanvas>(UIID.UICGamePlay);
+
+    /// <summary>
+    /// The home screen if it has been made, else null: for what a fight only tells the screen (a vibration, the
+    /// retry button at the end), so a match played with no screen up never builds the whole screen for that.
+    /// </summary>
+    public static GamePlayCanvas? Shown
+    {
+        get
+        {
+            var screens = UIManager.InstanceIfAny;
+            return screens is not null && screens.IsOpened(UIID.UICGamePlay) ? screens.GetUI<GamePlayCanvas>(UIID.UICGamePlay) : null;
+        }
+    }
 
     private static DataManager Data => DataManager.Instance;
 
@@ -125,7 +143,7 @@ public sealed partial class GamePlayCanvas : UICanvas
         canClick = true;
 
         UiUtil.SetText(levelTxt, "Level " + UiUtil.Number(data.level + 1));
-        goldCount.Kill();
+        goldCounting = false;
         currentGold = data.gold;
         if (goldTxt.Exists())
         {
@@ -181,7 +199,11 @@ public sealed partial class GamePlayCanvas : UICanvas
         showTut = false;
     }
 
-    protected override void Update() => UpdateTutorial();
+    protected override void Update()
+    {
+        UpdateTutorial();
+        CountGold();
+    }
 
     // After this frame's slides: how far down the top widgets reach, for what floats over the field to keep clear of.
     protected override void LateUpdate()
@@ -206,27 +228,48 @@ public sealed partial class GamePlayCanvas : UICanvas
     /// </summary>
     public void UpdateGoldText(int gold)
     {
-        goldCount.Kill();
+        goldCounting = false;
         if (!goldTxt.Exists() || !gameObject.activeInHierarchy)
         {
             currentGold = gold;
-            UiUtil.SetText(goldTxt, UiUtil.Number(gold));
+            goldTxt?.SetNumber(gold);
             return;
         }
 
-        var label = goldTxt;
-        label.color = gold < currentGold ? new Color(1f, 0f, 0f, 1f) : new Color(0f, 1f, 0f, 1f);
-        goldCount = Tweens.To(() => currentGold, v =>
-            {
-                currentGold = v;
-                label.text = UiUtil.Number(v);
-            }, gold, 0.25f, this)
-            .SetEase(Ease.Linear)
-            .OnComplete(() =>
-            {
-                label.color = Color.white;
-                ScreenSound.Play(static s => s.CoinSFX);
-            });
+        // A kill pays every few frames of a fight: the count runs in this screen's update and writes digits, so
+        // a payment makes no tween and no string.
+        goldTxt.color = gold < currentGold ? new Color(1f, 0f, 0f, 1f) : new Color(0f, 1f, 0f, 1f);
+        goldFrom = currentGold;
+        goldTo = gold;
+        goldCountStart = Time.time;
+        goldCounting = true;
+    }
+
+    private void CountGold()
+    {
+        if (!goldCounting)
+        {
+            return;
+        }
+
+        var t = Math.Clamp((Time.time - goldCountStart) / GoldCountSeconds, 0f, 1f);
+        currentGold = (int)Math.Round((goldFrom * (1d - t)) + (goldTo * (double)t));
+        goldTxt?.SetNumber(currentGold);
+        if (t >= 1f)
+        {
+            goldCounting = false;
+            GoldCounted();
+        }
+    }
+
+    private void GoldCounted()
+    {
+        if (goldTxt.Exists())
+        {
+            goldTxt.color = Color.white;
+        }
+
+        ScreenSound.Play(static s => s.CoinSFX);
     }
 
     private static void SlideIn(RectTransform? panel)

@@ -1,15 +1,16 @@
 using System;
+using Desktop;
 using Engine;
 using Raylib_cs;
 
-namespace Desktop;
+namespace Desktop.Bench;
 
-/// <summary>One GPU mesh per primitive shape, built at start and shared by every part.</summary>
-public sealed unsafe class MeshCache : IDisposable
+/// <summary>One Raylib mesh per primitive shape, as the renderer kept them before instancing: each part a DrawMesh of one.</summary>
+public sealed unsafe class TodayMeshes : IDisposable
 {
     private readonly Mesh[] meshes;
 
-    public MeshCache()
+    public TodayMeshes()
     {
         var shapes = Enum.GetValues<PrimitiveShape>();
         meshes = new Mesh[shapes.Length];
