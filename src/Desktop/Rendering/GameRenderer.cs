@@ -13,7 +13,6 @@ public sealed class GameRenderer : IDisposable
         Calls = new DrawCalls();
         Atlas = new SpriteAtlas(art.Atlas);
         Fonts = new FontLibrary(art.Fonts);
-        World = new WorldRenderer(Atlas, Fonts, Calls);
         Canvases = new UiRenderer(Atlas, Fonts, Calls);
     }
 
@@ -25,7 +24,13 @@ public sealed class GameRenderer : IDisposable
 
     public FontLibrary Fonts { get; }
 
-    public WorldRenderer World { get; }
+    /// <summary>
+    /// The 3D pass, made when a scene first has a camera: its shaders compile then, after the first picture (the
+    /// loading screen is all interface) instead of before it.
+    /// </summary>
+    public WorldRenderer World => world ??= new WorldRenderer(Atlas, Fonts, Calls);
+
+    private WorldRenderer? world;
 
     /// <summary>The draw calls of each frame, counted as they are issued.</summary>
     public DrawCalls Calls { get; }
@@ -64,7 +69,7 @@ public sealed class GameRenderer : IDisposable
 
     public void Dispose()
     {
-        World.Dispose();
+        world?.Dispose();
         Fonts.Dispose();
         Atlas.Dispose();
         Calls.Dispose();
