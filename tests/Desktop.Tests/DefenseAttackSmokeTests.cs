@@ -95,9 +95,12 @@ public sealed class DefenseAttackSmokeTests
     /// <summary>Pogwin's navy back.</summary>
     private static bool Navy((byte R, byte G, byte B, byte A) p) => p.R < 70 && p.G < 80 && p.B < 120 && p.B > p.R + 12;
 
-    /// <summary>Pixels of the field, between the top bar and the energy bar, that pass the test.</summary>
+    /// <summary>
+    /// Pixels of the field, between the top row of the match view (the top bar, the next wave's preview, the pause
+    /// and speed buttons) and the energy bar, that pass the test.
+    /// </summary>
     private static int Field(PngImage image, Func<(byte R, byte G, byte B, byte A), bool> test) =>
-        image.Count(image.Width / 9, image.Height * 100 / 960, image.Width * 8 / 9, image.Height * 700 / 960, test);
+        image.Count(image.Width / 9, image.Height * 140 / 960, image.Width * 8 / 9, image.Height * 700 / 960, test);
 
     /// <summary>The burst's frame with the most pixels that pass, kept under <paramref name="name"/>; and every frame's count.</summary>
     private static (PngImage Best, int[] Counts) Pick(SmokeRun run, string name, Func<(byte R, byte G, byte B, byte A), bool> test)

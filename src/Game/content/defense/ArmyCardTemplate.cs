@@ -1,10 +1,13 @@
 /// <summary>
 /// The army card of the defense hand: the colour's unit face (the barracks' portraits), stars for the tier it brings
-/// out, the energy each unit costs, and a golden frame while it is the card being painted with.
+/// out, the energy each unit costs, the colour's symbol while the colour-symbols setting is on, and a golden frame
+/// while it is the card being painted with.
 /// </summary>
 internal static class ArmyCardTemplate
 {
     public static readonly Vector2 Size = new(170f, 210f);
+    public static readonly Vector2 SymbolAt = new(-58f, -22f);
+    public const float SymbolSize = 52f;
 
     public static GameObject Build()
     {
@@ -39,6 +42,14 @@ internal static class ArmyCardTemplate
 
         picture.Show(names[0]);
         card.armyImg = picture;
+
+        // The colour's symbol over the portrait's lower left corner, clear of the stars and the cost.
+        for (var c = 0; c < card.colourSymbols.Length; c++)
+        {
+            var badge = ColourSymbolArt.Badge(root, "ColourSymbol_" + (ActorType)c, (ActorType)c, ScreenKit.Centre, SymbolAt, SymbolSize);
+            badge.gameObject.SetActive(c == 0);
+            card.colourSymbols[c] = badge.gameObject;
+        }
 
         var tiers = ScreenKit.Rect(root, "Tier", ScreenKit.Top, new Vector2(0f, -16f), new Vector2(120f, 30f));
         var tierSwitch = tiers.gameObject.AddComponent<PictureSwitch>();

@@ -2,13 +2,17 @@ using System.Collections.Generic;
 
 /// <summary>
 /// The barrack panels of the defense screen. The barrack board slides in from the left with one row per colour
-/// (face, name, level, the pips towards the next tier); a row's button opens that colour's upgrade page: its name,
+/// (face with the colour's symbol while that setting is on, name, level, the pips towards the next tier); a row's button opens that colour's upgrade page: its name,
 /// a window on the preview stage where the unit turns under the finger, the level pips, its three tiers, the bonuses
 /// of its tier and the two ways to pay for the next level.
 /// </summary>
 internal static class BarrackTemplate
 {
     public const int LevelPips = 12;
+
+    /// <summary>A row's colour symbol, on the lower right of its face's ring.</summary>
+    public static readonly Vector2 RowSymbolAt = new(62f, -58f);
+    public const float RowSymbolSize = 70f;
 
     /// <summary>The upgrade page's window onto the preview stage, on the reference screen.</summary>
     public static readonly Vector2 WindowCentre = new(0f, 190f);
@@ -61,6 +65,7 @@ internal static class BarrackTemplate
         var face = ScreenKit.Rect(row, "Face", ScreenKit.Left, new Vector2(110f, 0f), new Vector2(168f, 168f));
         ScreenKit.Panel(face, MonsterModels.Hues[colour].Shade(0.55f), 84f, null, MonsterModels.Hues[colour], 5f, shadow: false);
         unit.portrait = ArmyPortraits.Slot(face, "Portrait", ScreenKit.Centre, Vector2.Zero, 150f, unit.evolutionSprite[0]);
+        unit.colourSymbol = ColourSymbolArt.Badge(face, "ColourSymbol", (ActorType)colour, ScreenKit.Centre, RowSymbolAt, RowSymbolSize);
         ScreenKit.Label(row, "Name", unit.NameCard, 44, Color.white, TextAnchor.MiddleLeft, ScreenKit.Left, new Vector2(420f, 48f), new Vector2(400f, 60f));
         unit.level_Txt = ScreenKit.Label(row, "Level", "LEVEL 1", ScreenKit.Small, ScreenPalette.Gold, TextAnchor.MiddleLeft, ScreenKit.Left, new Vector2(420f, 2f), new Vector2(400f, 44f), outline: false);
 
@@ -123,6 +128,12 @@ internal static class BarrackTemplate
         var title = ScreenKit.Rect(panel, "Title", ScreenKit.Top, new Vector2(0f, -170f), new Vector2(760f, 124f));
         ScreenKit.Panel(title, ScreenPalette.Ribbon, 62f, ScreenPalette.RibbonBottom, ScreenPalette.OfferEdge, 6f);
         screen.armyName_Txt = ScreenKit.Caption(title, "Name", "BLUE GUARD", ScreenKit.Heading);
+        for (var c = 0; c < screen.upgradeSymbols.Length; c++)
+        {
+            var badge = ColourSymbolArt.Badge(title, "ColourSymbol_" + (ActorType)c, (ActorType)c, ScreenKit.Left, new Vector2(66f, 0f), 84f);
+            badge.gameObject.SetActive(c == 0);
+            screen.upgradeSymbols[c] = badge.gameObject;
+        }
         var back = ScreenKit.Button(panel, "Btn_Back", ButtonLook.Danger, ScreenKit.TopRight, new Vector2(-90f, -170f), new Vector2(104f, 104f), 52f);
         ScreenKit.Icon(back.transform, "close", ScreenKit.Centre, Vector2.Zero, 76f);
         ScreenKit.OnTap(back, screen.Btn_CloseUpgradeBarrack, TapGuard.Leaves);
@@ -164,12 +175,12 @@ internal static class BarrackTemplate
         screen.bonusContainer_Obj = list.gameObject;
         screen.bonusUnit_List = new List<BonusUnit> { BonusLine(list, -215f), BonusLine(list, 215f) };
 
-        var gold = ScreenKit.Button(panel, "Btn_Upgrade_Gold", ButtonLook.Primary, ScreenKit.Bottom, new Vector2(-210f, ScreenKit.SafeBottom + 150f), new Vector2(400f, 150f));
+        var gold = ScreenKit.Button(panel, "Btn_Upgrade_Gold", ButtonLook.Primary, ScreenKit.Bottom, new Vector2(DefenseModeCanvas.UpgradeGoldX, ScreenKit.SafeBottom + 150f), new Vector2(400f, 150f));
         ScreenKit.Icon(gold.transform, "coin", ScreenKit.Left, new Vector2(70f, 2f), 96f);
         screen.gold_Upgrade_Txt = ScreenKit.Caption(gold.transform, "Price", "100", 60, null, 40f);
         ScreenKit.OnTap(gold, screen.Btn_Upgrade_Gold, TapGuard.Pays);
         screen.btn_Upgrade_Gold = gold;
-        var ads = ScreenKit.AdButton(panel, "Btn_Upgrade_Ads", "FREE", 60, ScreenKit.Bottom, new Vector2(210f, ScreenKit.SafeBottom + 150f), new Vector2(400f, 150f), out _);
+        var ads = ScreenKit.AdButton(panel, "Btn_Upgrade_Ads", "FREE", 60, ScreenKit.Bottom, new Vector2(DefenseModeCanvas.UpgradeAdsX, ScreenKit.SafeBottom + 150f), new Vector2(400f, 150f), out _);
         ScreenKit.OnTap(ads, screen.Btn_Upgrade_Ads, TapGuard.Pays);
         screen.btn_Upgrade_Ads = ads;
 

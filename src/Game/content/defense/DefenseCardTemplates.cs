@@ -124,6 +124,7 @@ internal static class DefenseCardTemplates
         CardTemplates.Face(root, "Face", CardPalette.SheepTop, CardPalette.SheepBottom);
         CardTemplates.Decor(root, "SHEEP");
         Picture(root, CardArt.Sheep, CardTemplates.PictureY);
+        ColourSymbolArt.CardBadge(root, ActorType.Sheep);
     }
 
     private static void StrikeFace(Transform root, string title, Func<Transform, GameObject> art)

@@ -1,6 +1,7 @@
 /// <summary>
 /// The defense screen's match view: the energy bar (a bolt, the fill and "energy/full") and the wave bar (skulls
-/// along it) at the top, the army hand along the bottom, the energy offer on the right with its hint arrow, the four
+/// along it) at the top with the next wave's preview under it, the army hand along the bottom, the energy offer on
+/// the right with its hint arrow, the four
 /// edge markers, the short notice and the first level's tutorial.
 /// </summary>
 internal static class DefenseHudTemplate
@@ -13,6 +14,7 @@ internal static class DefenseHudTemplate
         var game = ScreenKit.Stretch(root, "GamePlayPanel");
         screen.gamePlayPanel = game.gameObject;
         BuildBars(game, screen);
+        screen.wavePreview = WavePreviewTemplate.Build(game);
         BuildHand(game, screen);
         BuildEnergyOffer(game, screen);
         BuildMarkers(game, screen);

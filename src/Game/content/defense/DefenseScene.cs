@@ -17,7 +17,9 @@ public static class DefenseScene
         BattleLayers.Register();
         DefenseLayers.Register();
         var camera = BuildView();
-        DefenseField.Build(new GameObject("Field").transform);
+        var field = new GameObject("Field").transform;
+        DefenseField.Build(field);
+        PathGlowTemplate.Build(field);
         BuildVolumes();
         NavigationSystem.WalkableAreas.Clear();
         NavigationSystem.WalkableAreas.Add(DefenseLayout.Walkable);

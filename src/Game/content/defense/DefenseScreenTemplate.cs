@@ -1,8 +1,8 @@
 /// <summary>
 /// The defense screen's template ("UI/UICDefenseMode") on the 1080 × 1920 reference screen: the top bar (gold,
 /// level, home), the start view (title, start and barrack buttons with the upgrade hint), the match view (energy and
-/// wave bars, the hand, the energy offer, the edge markers, notices, the first level's tutorial), the offers and the
-/// barrack panels on top.
+/// wave bars, the next wave's preview, the hand, the energy offer, the edge markers, notices, the first level's
+/// tutorial, the pause and 1x / 2x buttons), the offers and the barrack panels on top, and the pause panel over all.
 /// </summary>
 public static class DefenseScreenTemplate
 {
@@ -18,6 +18,7 @@ public static class DefenseScreenTemplate
         BuildTopBar(root, screen);
         DefenseOfferTemplate.Build(root, screen);
         BarrackTemplate.Build(root, screen);
+        screen.matchControls = MatchControlsKit.Add(root, (RectTransform)screen.gamePlayPanel!.transform, screen, screen);
         root.gameObject.SetActive(false);
         return root.gameObject;
     }
@@ -52,6 +53,7 @@ public static class DefenseScreenTemplate
         ScreenKit.Icon(startBtn.transform, "play", ScreenKit.Left, new Vector2(96f, 0f), 100f);
         ScreenKit.Caption(startBtn.transform, "Caption", "START", 84, null, 40f);
         ScreenKit.OnTap(startBtn, screen.Btn_SetupGamePlay, TapGuard.Leaves);
+        startBtn.gameObject.AddComponent<MainButton>();
         HomeTemplate.Pulse(holder.gameObject, 1.04f);
 
         var barrack = ScreenKit.RoundButton(start, "Btn_Barrack", ButtonLook.Gold, Vector2.Zero, new Vector2(130f, ScreenKit.SafeBottom + 420f), 150f, "BARRACKS");

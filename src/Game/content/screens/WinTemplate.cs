@@ -41,6 +41,7 @@ public static class WinTemplate
         screen.board = board;
         screen.btn_Continue = ScreenKit.TextButton(board, "Btn_Continue", ButtonLook.Primary, WinCanvas.ContinueCaption, ScreenKit.Heading, ScreenKit.Bottom,
             new Vector2(0f, 110f), new Vector2(560f, 150f));
+        screen.btn_Continue.gameObject.AddComponent<MainButton>();
 
         var noThanks = ScreenKit.Button(root, "Btn_NoThank", ButtonLook.Muted, ScreenKit.Centre, new Vector2(0f, -700f), new Vector2(420f, 100f), 50f);
         ScreenKit.Caption(noThanks.transform, "Caption", WinCanvas.NoThanksCaption, ScreenKit.Note);

@@ -35,6 +35,9 @@ public sealed class BarrackUnit : Behaviour
     /// <summary>The row's picture of its unit, switched to the tier it stands at.</summary>
     public PictureSwitch? portrait;
 
+    /// <summary>The colour's symbol on the row's face, shown while the colour-symbols setting is on.</summary>
+    public ColourSymbolBadge? colourSymbol;
+
     /// <summary>The row's price of the next level, as the upgrade panel asks it.</summary>
     public int NextPrice => DefenseModeCanvas.ComputeUpgradeGold(goldBase, level);
 

@@ -96,6 +96,9 @@ public sealed class DM_CardManager : Singleton<DM_CardManager>
             return;
         }
 
+        // A tap chooses a card to drag; the number keys turn hovering on after choosing.
+        aim.aimUnderPointer = false;
+
         if (card.Exists())
         {
             aim.ArmAfterSelection();

@@ -37,6 +37,12 @@ public sealed class DM_RangeController : Singleton<DM_RangeController>
     public List<BaseActor_DM> selectedActors = new();
     public bool canUseCard;
 
+    /// <summary>
+    /// The chosen card came from a number key: the circle follows the pointer without a press and a click plays
+    /// the card on what it covers. A pointer that leaves the field or moves over the screen only hides the circle.
+    /// </summary>
+    public bool aimUnderPointer;
+
     /// <summary>Layers of the gift chest, which a touch may open while an effect card is chosen.</summary>
     public LayerMask chestMask;
 
@@ -71,11 +77,17 @@ public sealed class DM_RangeController : Singleton<DM_RangeController>
     protected override void Update()
     {
         var live = IsLive();
+        var hovered = aimShown && aimUnderPointer;
         if (Input.GetMouseButtonDown(0))
         {
             // Where a touch begins decides whether it may aim at all, even if the aim goes live only during it.
             touchOnScreen = BeganOnScreen() || (live && TapChest());
-            ClearSelection();
+
+            // Aimed by hovering, the circle gathered its targets before the press: the click plays on them.
+            if (!hovered)
+            {
+                ClearSelection();
+            }
         }
 
         if (!live)
@@ -94,6 +106,12 @@ public sealed class DM_RangeController : Singleton<DM_RangeController>
         }
 
         var overScreen = touchOnScreen || IsOverScreen();
+        if (aimUnderPointer && Input.mousePresent && !Input.GetMouseButton(0) && !Input.GetMouseButtonUp(0))
+        {
+            Hover(overScreen);
+            return;
+        }
+
         if (Input.GetMouseButton(0))
         {
             if (!overScreen)
@@ -146,6 +164,32 @@ public sealed class DM_RangeController : Singleton<DM_RangeController>
         {
             // Once when the aim leaves the area, not every frame the pointer stays out of it.
             ResetControl();
+        }
+    }
+
+    /// <summary>The circle under a pointer that hovers without a press; off the field or over the screen it only hides.</summary>
+    private void Hover(bool overScreen)
+    {
+        if (!overScreen && CastPointer(layerMask))
+        {
+            var p = hit.point;
+            worldPosition = p;
+            if (mousePosX_min < p.X && p.X < mousePosX_max && mousePosY_min < p.Z && p.Z < mousePosY_max)
+            {
+                var at = new Vector3(p.X, 0f, p.Z);
+                if (Trans.position != at)
+                {
+                    Trans.position = at;
+                }
+
+                ShowAim(true);
+                return;
+            }
+        }
+
+        if (aimShown)
+        {
+            HideAim();
         }
     }
 

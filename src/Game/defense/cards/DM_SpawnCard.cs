@@ -17,6 +17,9 @@ public sealed class DM_SpawnCard : BaseCard_DM
     /// <summary>The tier the card brings out, as one to three stars ("tier_1" to "tier_3").</summary>
     public PictureSwitch? tierImg;
 
+    /// <summary>The five colours' symbols; the card's own shows (its shapes only while the setting is on).</summary>
+    public GameObject?[] colourSymbols = new GameObject?[5];
+
     private readonly string[] armySprite = { "army_green", "army_orange", "army_purple", "army_red" };
 
     /// <summary>Energy per unit by colour and tier (blue's top tier is cheaper).</summary>
@@ -41,6 +44,11 @@ public sealed class DM_SpawnCard : BaseCard_DM
         {
             UiUtil.Show(blueArmy, true);
             UiUtil.Show(armyImg, false);
+        }
+
+        for (var c = 0; c < colourSymbols.Length; c++)
+        {
+            UiUtil.Show(colourSymbols[c], c == id);
         }
 
         if (id is < 0 or > (int)ActorType.Red)

@@ -3,7 +3,7 @@ using System.Collections.Generic;
 
 /// <summary>
 /// The barracks: one row per colour, and the upgrade panel of one colour with its preview model, the bonuses of
-/// its tier and the price of its next level, paid in gold or by watching a video. Levels change in the save record
+/// its tier and the price of its next level, paid in gold or by watching a video (where videos are offered). Levels change in the save record
 /// at once and the record goes out at the end of the frame of every upgrade, and again when the panel closes.
 /// </summary>
 public sealed partial class DefenseModeCanvas
@@ -14,11 +14,18 @@ public sealed partial class DefenseModeCanvas
     public const float LevelUpEffectSeconds = 1.5f;
     public const float GoldCountSeconds = 0.25f;
 
+    /// <summary>The gold button's place on the upgrade page beside the video button; alone, it stands in the middle.</summary>
+    public const float UpgradeGoldX = -210f;
+    public const float UpgradeAdsX = 210f;
+
     public GameObject? barrackPanel;
     public Text? barrackGoldTxt;
     public BarrackUnit?[] barrackUnits = new BarrackUnit?[5];
     public GameObject? upgradePanel;
     public Text? armyName_Txt;
+
+    /// <summary>The five colours' symbols beside the upgrade page's name; the page's colour shows (its shapes only while the setting is on).</summary>
+    public GameObject?[] upgradeSymbols = new GameObject?[5];
 
     /// <summary>The preview's window on the upgrade panel; the preview stage is drawn through it.</summary>
     public RectTransform? armyRawImg;
@@ -139,6 +146,10 @@ public sealed partial class DefenseModeCanvas
         ScreenSound.Click();
         currentBarrackUnit = row;
         UiUtil.SetText(armyName_Txt, row.NameCard);
+        for (var c = 0; c < upgradeSymbols.Length; c++)
+        {
+            UiUtil.Show(upgradeSymbols[c], c == row.id);
+        }
         var tier = BarrackTiers.Tier(row.level);
         previewStage?.SetBackdrop(row.id < army_rendTxts.Length ? army_rendTxts[row.id] : Color.white);
         for (var j = 0; j < ons_Progress.Length; j++)
@@ -164,6 +175,7 @@ public sealed partial class DefenseModeCanvas
         goldUpgrade = ComputeUpgradeGold(row.goldBase, row.level);
         UiUtil.SetText(gold_Upgrade_Txt, UiUtil.Number(goldUpgrade));
         UiUtil.SetInteractable(btn_Upgrade_Gold, Record.gold >= goldUpgrade);
+        ShowUpgradeVideo(ScreenServices.VideosOffered);
         currentSelectedArmy_Obj = row.id < currentArmyLevel_Trans.Length ? currentArmyLevel_Trans[row.id] : null;
         if (currentSelectedArmy_Obj.Exists())
         {
@@ -210,7 +222,7 @@ public sealed partial class DefenseModeCanvas
     public void Btn_Upgrade_Ads()
     {
         var row = currentBarrackUnit;
-        if (!row.Exists() || upgradeAdPending)
+        if (!row.Exists() || upgradeAdPending || !ScreenServices.VideosOffered)
         {
             return;
         }
@@ -327,6 +339,16 @@ public sealed partial class DefenseModeCanvas
             {
                 currentArmyLevel_Trans[id] = model;
             }
+        }
+    }
+
+    /// <summary>Without videos the "FREE" level is not offered: its button goes and the gold button takes the middle.</summary>
+    private void ShowUpgradeVideo(bool videos)
+    {
+        UiUtil.Show(btn_Upgrade_Ads, videos);
+        if (btn_Upgrade_Gold.Exists() && btn_Upgrade_Gold.transform is RectTransform gold)
+        {
+            gold.anchoredPosition = new Vector2(videos ? UpgradeGoldX : 0f, gold.anchoredPosition.Y);
         }
     }
 

@@ -148,7 +148,7 @@ public sealed partial class DefenseModeCanvas
 
         ScreenSound.Click();
         UiUtil.Show(panel, false);
-        GameManager.ContinueGame();
+        MatchPause.ContinueForMode();
     }
 
     /// <summary>
@@ -161,7 +161,7 @@ public sealed partial class DefenseModeCanvas
         var match = DefenseModeManager.InstanceIfAny;
         if (open && match.Exists() && !match.isEndGame)
         {
-            GameManager.PauseGame();
+            MatchPause.PauseForMode();
         }
     }
 

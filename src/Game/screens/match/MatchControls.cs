@@ -1,3 +1,5 @@
+using KZR.Ads;
+
 /// <summary>
 /// The match view's own controls: the pause button and the P key, the 1x / 2x button and the F key, the number
 /// keys on the hand, the back key and the loss of focus, all opening the one pause panel. It sits on the part of
@@ -158,9 +160,11 @@ public sealed class MatchControls : Behaviour
         }
     }
 
+    // A full-screen ad the player asked for (a video paying for an offer) pauses the app as it covers it: that is
+    // not the player leaving, and the match must not come back from the video under the pause panel.
     protected override void OnApplicationFocus(bool focused)
     {
-        if (!focused)
+        if (!focused && !AdsManager.FullScreenAdShowing)
         {
             OpenPause();
         }
@@ -168,7 +172,7 @@ public sealed class MatchControls : Behaviour
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused)
+        if (paused && !AdsManager.FullScreenAdShowing)
         {
             OpenPause();
         }

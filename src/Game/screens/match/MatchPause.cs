@@ -55,6 +55,31 @@ public static class MatchPause
         Changed?.Invoke();
     }
 
+    /// <summary>
+    /// The mode's own pause (an offer left open): the game stops now; under a hold it stays stopped when the last
+    /// hold goes, since the hold no longer owes the game its running.
+    /// </summary>
+    public static void PauseForMode()
+    {
+        resumeOnRelease = false;
+        GameManager.PauseGame();
+    }
+
+    /// <summary>
+    /// The mode lets its own pause go (the offer closed): the game runs again now, or, under a hold (the pause
+    /// panel over an offer that an ad's answer closed), when the last hold goes.
+    /// </summary>
+    public static void ContinueForMode()
+    {
+        if (IsPaused)
+        {
+            resumeOnRelease = true;
+            return;
+        }
+
+        GameManager.ContinueGame();
+    }
+
     /// <summary>Lets every holder go at once (the match view closed under them: a scene switch, the end screens).</summary>
     public static void ReleaseAll()
     {
