@@ -199,7 +199,11 @@ public static class HomeTemplate
         // The hand itself is the gameplay scene's, drawn on its own canvas over this screen.
         var game = ScreenKit.Stretch(root, "GamePanel");
         screen.gamePanel = game.gameObject;
-        screen.matchControls = MatchControlsKit.Add(root, game, screen, screen);
+        var controls = MatchControlsKit.Add(root, game, screen, screen);
+        screen.matchControls = controls;
+        // Health numbers of far enemies at the right would slip under the two round buttons.
+        screen.topCovers.Add((RectTransform)controls.pauseButton!.transform);
+        screen.topCovers.Add((RectTransform)controls.speedButton!.transform);
     }
 
     private static void BuildNotification(RectTransform root, GamePlayCanvas screen)
