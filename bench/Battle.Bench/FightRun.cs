@@ -20,6 +20,8 @@ internal sealed class FightRun
     private int startUnits;
     private int startEnemies;
     private bool fightStarted;
+    private long walking;
+    private long fighting;
 
     private FightRun(TestHost host) => this.host = host;
 
@@ -32,7 +34,8 @@ internal sealed class FightRun
         (int Frames, int Worst, long WorstBytes) Allocating,
         (int Frames, long Bytes) Battle,
         (int Frames, long Bytes) Cards,
-        (int Frames, long Bytes) Decision);
+        (int Frames, long Bytes) Decision,
+        double WalkingShare);
 
     /// <summary><paramref name="drawsFrames"/> poses the models as a host with a window does (the balance tool's host does not).</summary>
     public static Result Measure(Func<LevelData> level, bool playsHand, int seed = 7, bool drawsFrames = false)
@@ -67,7 +70,8 @@ internal sealed class FightRun
         var army = ActorSpawner.Instance.playerSideManager!;
         var enemies = ActorSpawner.Instance.enemySideManager!;
         var result = new Result(warm.Sum(onlyWhole: true), warm.Sum(onlyWhole: false), cold.Sum(onlyWhole: false), army.playerSides.Count, Math.Max(enemies.CheckEnemyCount(0), 0), warm.Allocating(),
-            warm.Of(FrameMeter.Phase.Battle), warm.Of(FrameMeter.Phase.Cards), warm.Of(FrameMeter.Phase.Decision));
+            warm.Of(FrameMeter.Phase.Battle), warm.Of(FrameMeter.Phase.Cards), warm.Of(FrameMeter.Phase.Decision),
+            run.walking / (double)Math.Max(run.walking + run.fighting, 1));
         NavigationSystem.WalkableAreas.Clear();
         return result;
     }
@@ -113,6 +117,8 @@ internal sealed class FightRun
         host.StepFrames(2);
         meter = new FrameMeter(MaxFrames);
         fightStarted = false;
+        walking = 0;
+        fighting = 0;
         var match = MatchManager.Instance;
         var army = ActorSpawner.Instance.playerSideManager!;
         var enemies = ActorSpawner.Instance.enemySideManager!;
@@ -154,12 +160,29 @@ internal sealed class FightRun
 
         var whole = Engaged(army) && army.Count * 10 >= startUnits * 9 && enemies.Count * 10 >= startEnemies * 9;
         meter.Step(host, whole, army.Count + enemies.Count, match.hasStartMatch ? FrameMeter.Phase.Battle : FrameMeter.Phase.Cards);
+        if (whole)
+        {
+            // Outside the timed step: how many of the armies-whole frames' units walk to a target and how many fight.
+            Count(army);
+            Count(enemies);
+        }
 
         // The frame that ended the match turns the army to its victory walk and queues the end screen: the
         // level's last battle frame, counted on its own.
         if (match.IsEndGame || army.Count == 0 || enemies.Count == 0)
         {
             meter.Retag(FrameMeter.Phase.Decision);
+        }
+    }
+
+    private void Count<T>(System.Collections.Generic.List<T> units)
+        where T : BaseActor
+    {
+        for (var i = 0; i < units.Count; i++)
+        {
+            var state = units[i].CURRENT_STATE;
+            walking += state == Constant.FIND_ENEMY_STATE ? 1 : 0;
+            fighting += state == Constant.ATTACK_STATE ? 1 : 0;
         }
     }
 

@@ -143,6 +143,9 @@ internal static class Program
     {
         int[][] sizes = { new[] { 20, 40 }, new[] { 61, 120 }, new[] { 120, 240 }, new[] { 240, 480 } };
         var perUnit = new double[sizes.Length];
+        var walkers = new double[sizes.Length];
+        var fighters = new double[sizes.Length];
+        var frameCost = new double[sizes.Length];
         // A round of every size first, so what is measured runs on the runtime's final compilation (run alone, the
         // section would otherwise measure its first sizes on code still being compiled).
         FightRun.EmptyFieldMs(1200);
@@ -168,17 +171,22 @@ internal static class Program
             var frames = new double[5];
             var units = 0.0;
             var count = 0;
+            var walkingShare = 0.0;
             for (var run = 0; run < frames.Length; run++)
             {
                 var r = FightRun.Measure(() => Armies.MeleeFight(u, e), false);
                 frames[run] = r.Whole.Ms;
                 units = r.Whole.Units;
                 count = r.Whole.Frames;
+                walkingShare = r.WalkingShare;
             }
 
             var ms = MedianOfLastThree(frames);
             perUnit[i] = (ms - empty) * 1000.0 / units;
-            Console.WriteLine($"melee {u}v{e}, armies whole: {count} frames, {ms * 1000:F1} us/frame, {units:F0} units on average, {perUnit[i]:F3} us per unit");
+            frameCost[i] = (ms - empty) * 1000.0;
+            walkers[i] = units * walkingShare;
+            fighters[i] = units - walkers[i];
+            Console.WriteLine($"melee {u}v{e}, armies whole: {count} frames, {ms * 1000:F1} us/frame, {units:F0} units on average, {perUnit[i]:F3} us per unit, {walkingShare * 100:F0} % of them walking to a target");
         }
 
         double min = double.MaxValue, max = 0;
@@ -188,7 +196,43 @@ internal static class Program
             max = Math.Max(max, p);
         }
 
-        return Check("  largest per-unit cost / smallest", max / min, "<=", 1.25, "");
+        var missed = Check("  largest per-unit cost / smallest", max / min, "<=", 1.25, "");
+        PrintTwoCostFit(walkers, fighters, frameCost);
+        return missed;
+    }
+
+    /// <summary>
+    /// The frames as a cost per walking unit and one per fighting unit, by least squares over the sizes: how far each
+    /// size lies from that fit tells a cost that grows with the field from one that only follows its units' mix.
+    /// </summary>
+    private static void PrintTwoCostFit(double[] walkers, double[] fighters, double[] frameCost)
+    {
+        double ww = 0, wf = 0, ff = 0, wc = 0, fc = 0;
+        for (var i = 0; i < frameCost.Length; i++)
+        {
+            ww += walkers[i] * walkers[i];
+            wf += walkers[i] * fighters[i];
+            ff += fighters[i] * fighters[i];
+            wc += walkers[i] * frameCost[i];
+            fc += fighters[i] * frameCost[i];
+        }
+
+        var det = (ww * ff) - (wf * wf);
+        if (Math.Abs(det) < 1e-9)
+        {
+            return;
+        }
+
+        var walk = ((wc * ff) - (fc * wf)) / det;
+        var fight = ((fc * ww) - (wc * wf)) / det;
+        var worst = 0.0;
+        for (var i = 0; i < frameCost.Length; i++)
+        {
+            var fitted = (walk * walkers[i]) + (fight * fighters[i]);
+            worst = Math.Max(worst, Math.Abs(frameCost[i] - fitted) / Math.Max(frameCost[i], 1e-9));
+        }
+
+        Console.WriteLine($"  for information: a walking unit {walk:F3} us, a fighting one {fight:F3} us fits every size within {worst * 100:F0} %");
     }
 
     private static double MedianOfLastThree(double[] runs)

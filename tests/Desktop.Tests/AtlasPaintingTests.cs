@@ -31,6 +31,37 @@ public sealed class AtlasPaintingTests
     }
 
     [Theory]
+    [InlineData("white")]
+    [InlineData("dot")]
+    [InlineData("blob")]
+    [InlineData("beam")]
+    [InlineData("spark")]
+    [InlineData("ring")]
+    public void An_effect_sprite_is_white_wherever_it_shows_so_its_tint_is_its_colour(string sprite)
+    {
+        var painting = AtlasPainter.Paint();
+        var r = painting.Regions[sprite];
+        var pixels = painting.Levels.Pixels;
+        var shown = 0;
+        for (var y = (int)r.Y; y < (int)(r.Y + r.Height); y++)
+        {
+            for (var x = (int)r.X; x < (int)(r.X + r.Width); x++)
+            {
+                var i = ((y * painting.Width) + x) * 4;
+                if (pixels[i + 3] < 16)
+                {
+                    continue;
+                }
+
+                shown++;
+                Assert.True(pixels[i] > 240 && pixels[i + 1] > 240 && pixels[i + 2] > 240, $"{sprite} at ({x}, {y}) is ({pixels[i]}, {pixels[i + 1]}, {pixels[i + 2]}), not white");
+            }
+        }
+
+        Assert.True(shown > 100, $"{sprite} shows only {shown} pixels");
+    }
+
+    [Theory]
     [InlineData(1024, 512, 11)]
     [InlineData(4, 4, 3)]
     [InlineData(8, 2, 4)]

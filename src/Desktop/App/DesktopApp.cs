@@ -55,8 +55,9 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Opens the window and the game; <paramref name="registerScenes"/> adds the scenes to the host.</summary>
     public void Open(Action<EngineHost> registerScenes, string defaultScene)
     {
-        // The atlas and the fonts need no window: they are made (or the atlas read back) while it opens.
+        // The atlas, the fonts and the icon need no window: they are made (or the atlas read back) while it opens.
         var art = PreparedArt.Start(dataFolder);
+        var icon = System.Threading.Tasks.Task.Run(() => WindowIcon.Pixels(WindowIcon.Size));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (options.NoMsaa ? 0 : ConfigFlags.Msaa4xHint));
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Monster Battle");
@@ -66,7 +67,7 @@ public sealed class DesktopApp : IDisposable
         }
 
         windowOpen = true;
-        WindowIcon.Apply();
+        WindowIcon.Apply(icon.GetAwaiter().GetResult());
         // Escape is the game's back key, never a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);

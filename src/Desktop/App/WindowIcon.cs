@@ -20,10 +20,14 @@ public static class WindowIcon
     private static readonly Vector4 Horn = Rgb(0xFF, 0xC8, 0x3D);
     private static readonly Vector4 White = Rgb(0xFF, 0xFF, 0xFF);
 
-    /// <summary>Sets the icon on the open window.</summary>
-    public static void Apply()
+    /// <summary>Sets the icon, painted by <see cref="Pixels"/> at <see cref="Size"/> (on any thread), on the open window.</summary>
+    public static void Apply(byte[] pixels)
     {
-        var pixels = Pixels(Size);
+        if (pixels.Length != Size * Size * 4)
+        {
+            throw new ArgumentException($"The icon needs {Size} x {Size} RGBA pixels, not {pixels.Length} bytes.", nameof(pixels));
+        }
+
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {

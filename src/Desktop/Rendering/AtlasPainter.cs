@@ -92,7 +92,9 @@ public sealed class AtlasPainter
         {
             var r = Math.Clamp(Vector2.Distance(p, c) / (s * 0.5f), 0f, 1f);
             var a = MathF.Pow(1f - (r * r), 1.6f);
-            return new Vector4(0f, 0f, 0f, a);
+            // White, as every effect sprite: the drawer's tint gives its colour (black for a ground shadow, the
+            // potion's green for its splash drops).
+            return new Vector4(1f, 1f, 1f, a);
         }));
         Add("beam", (c, s) => canvas.Paint(p =>
         {

@@ -13,7 +13,6 @@ public sealed class GameRenderer : IDisposable
         Calls = new DrawCalls();
         Atlas = new SpriteAtlas(art.Atlas);
         Fonts = new FontLibrary(art.Fonts);
-        World = new WorldRenderer(Atlas, Fonts, Calls);
         Canvases = new UiRenderer(Atlas, Fonts, Calls);
     }
 
@@ -25,7 +24,13 @@ public sealed class GameRenderer : IDisposable
 
     public FontLibrary Fonts { get; }
 
-    public WorldRenderer World { get; }
+    /// <summary>
+    /// The 3D pass, made when a scene first has a camera: its shaders compile then, after the first picture (the
+    /// loading screen is all interface) instead of before it.
+    /// </summary>
+    public WorldRenderer World => world ??= new WorldRenderer(Atlas, Fonts, Calls);
+
+    private WorldRenderer? world;
 
     /// <summary>The draw calls of each frame, counted as they are issued.</summary>
     public DrawCalls Calls { get; }
@@ -51,7 +56,16 @@ public sealed class GameRenderer : IDisposable
         {
             // The 3D pass clears a one-colour sky and draws a gradient behind everything opaque, so only the
             // pixels it shows are filled.
-            World.Draw(scene, camera, box, Raylib.GetRenderHeight(), ui, Canvases);
+            if (world is null && ShowsOnlySky(scene, camera, ui))
+            {
+                // Nothing in the world yet (the first loading screen's camera sees only its sky): the clear is the
+                // whole 3D pass, and its shaders are compiled for the first scene with something in it.
+                WorldRenderer.ClearSky(Calls, camera, box);
+            }
+            else
+            {
+                World.Draw(scene, camera, box, Raylib.GetRenderHeight(), ui, Canvases);
+            }
         }
 
         if (ui is not null)
@@ -62,9 +76,15 @@ public sealed class GameRenderer : IDisposable
         Calls.EndFrame();
     }
 
+    private static bool ShowsOnlySky(RenderSystem scene, Camera camera, UISystem? ui) =>
+        scene.Parts.Count == 0 && scene.Outlines.Count == 0 && scene.Lines.Count == 0 && scene.Emitters.Count == 0 &&
+        scene.Trails.Count == 0 && scene.Sprites.Count == 0 && scene.Texts.Count == 0 &&
+        (ui is null || ui.worldCanvases.Count == 0) &&
+        !(camera.horizonColor.a > 0f && camera.horizonColor != camera.backgroundColor);
+
     public void Dispose()
     {
-        World.Dispose();
+        world?.Dispose();
         Fonts.Dispose();
         Atlas.Dispose();
         Calls.Dispose();

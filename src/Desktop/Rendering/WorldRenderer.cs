@@ -119,7 +119,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var gradientSky = camera.horizonColor.a > 0f && camera.horizonColor != camera.backgroundColor;
         if (!gradientSky)
         {
-            ClearSky(camera, box);
+            ClearSky(calls, camera, box);
         }
 
         SetLighting(scene, view);
@@ -366,7 +366,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     }
 
     /// <summary>A sky of one colour is a clear of the picture area: no pixel is shaded for it.</summary>
-    private void ClearSky(Camera camera, in Letterbox box)
+    /// <summary>The one-colour sky in the picture's area.</summary>
+    public static void ClearSky(DrawCalls calls, Camera camera, in Letterbox box)
     {
         var sky = RaylibSpace.Color(camera.backgroundColor with { a = 1f });
         calls.Clip(new Rectangle(box.X, box.Y, box.Width, box.Height));

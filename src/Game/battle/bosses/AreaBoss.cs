@@ -8,9 +8,10 @@ using System.Collections.Generic;
 public abstract class AreaBoss : EnemySide
 {
     /// <summary>The player units inside the range volume.</summary>
-    public List<BaseActor> targets = new();
+    /// <remarks>Room for a whole formation, so a slam into the army's middle adds nothing to the heap mid-fight.</remarks>
+    public List<BaseActor> targets = new(Constant.MAX_PLAYER_SIDE);
 
-    private readonly List<BaseActor> scratch = new();
+    private readonly List<BaseActor> scratch = new(Constant.MAX_PLAYER_SIDE);
     private float appliedAttackSpeed = float.NaN;
 
     protected override void OnEnable()
