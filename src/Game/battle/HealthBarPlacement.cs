@@ -60,6 +60,7 @@ public sealed class HealthBarPlacement : Behaviour
     private bool hasNatural;
     private bool partsHidden;
     private Rect numberRect;
+    private Rect barRect;
     private bool numberVisible;
     private float priority;
     private int slot;
@@ -75,6 +76,9 @@ public sealed class HealthBarPlacement : Behaviour
 
     /// <summary>Where its number is drawn on the screen (when it is), virtual-screen pixels.</summary>
     public Rect NumberRect => numberRect;
+
+    /// <summary>Where the bar with its number lies on the screen as placed this frame, virtual-screen pixels.</summary>
+    public Rect BarRect => barRect;
 
     /// <summary>Whether its number is drawn this frame.</summary>
     public bool NumberShown => number is not null && number.enabled;
@@ -159,6 +163,13 @@ public sealed class HealthBarPlacement : Behaviour
         order.Sort(ByPriority);
 
         drawn.Clear();
+        // A number never shows under a button that stands below the top strip.
+        var covers = ScreenInsets.Covers;
+        for (var i = 0; i < covers.Count; i++)
+        {
+            drawn.Add(covers[i]);
+        }
+
         var gap = NumberGap * scale;
         for (var i = 0; i < order.Count; i++)
         {
@@ -237,6 +248,22 @@ public sealed class HealthBarPlacement : Behaviour
         }
 
         var covered = false;
+        var covers = ScreenInsets.Covers;
+        for (var i = 0; i < covers.Count; i++)
+        {
+            var cover = covers[i];
+            var overlaps = l.X + dx < cover.xMax && r.X + dx > cover.xMin && bottom.Y + dy < cover.yMax && top.Y + dy > cover.yMin;
+            if (overlaps && keepOnScreen)
+            {
+                // A big bar goes on down past a button standing below the top strip.
+                dy = Mathf.Min(dy, cover.yMin - top.Y);
+            }
+            else if (overlaps)
+            {
+                covered = true;
+            }
+        }
+
         if (keepOnScreen && !UnitOnScreen(camera))
         {
             // A boss still stages away: its bar stays over it, off screen, rather than float in at the top.
@@ -246,11 +273,12 @@ public sealed class HealthBarPlacement : Behaviour
         else if (!keepOnScreen)
         {
             // A small bar only slides sideways; one the interface covers is left out rather than piled with others.
-            covered = dy != 0f;
+            covered |= dy != 0f;
             dy = 0f;
         }
 
         ShowParts(!covered);
+        barRect = new Rect(l.X + dx, bottom.Y + dy, r.X - l.X, top.Y - bottom.Y);
         var scale = naturalScale;
         if (pixelsPerUnit > 1e-4f && (dx != 0f || dy != 0f))
         {

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using KZR.Ads;
 
 /// <summary>
@@ -7,9 +8,14 @@ using KZR.Ads;
 /// </summary>
 public static class ScreenInsets
 {
+    private static readonly List<Rect> covers = new();
     private static float top;
 
-    static ScreenInsets() => EngineHost.HostChanged += static _ => top = 0f;
+    static ScreenInsets() => EngineHost.HostChanged += static _ =>
+    {
+        top = 0f;
+        covers.Clear();
+    };
 
     /// <summary>The height the home screen's top widgets take down from the top edge; 0 while it is not up.</summary>
     public static float TopPixels
@@ -17,6 +23,17 @@ public static class ScreenInsets
         get => top;
         set => top = Mathf.Max(0f, value);
     }
+
+    /// <summary>
+    /// Widgets that stand below the top strip at one side only (the match's pause and speed buttons), as screen
+    /// rectangles with y up: too narrow to lower the whole strip for, so what floats over the field keeps out of each.
+    /// </summary>
+    public static IReadOnlyList<Rect> Covers => covers;
+
+    /// <summary>Sets the covers anew; the list keeps its room, so a frame's update makes no garbage.</summary>
+    public static void ClearCovers() => covers.Clear();
+
+    public static void AddCover(Rect screenRect) => covers.Add(screenRect);
 
     /// <summary>The banner's height while it is on screen at the bottom, else 0.</summary>
     public static float BottomPixels => BannerUnits * ReferenceScale;

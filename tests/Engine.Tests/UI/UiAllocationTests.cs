@@ -43,21 +43,11 @@ public sealed class UiAllocationTests
         public void OnEndDrag(PointerEventData eventData) => drags++;
     }
 
-    /// <summary>
-    /// Fewest bytes over three runs: the runtime's tiered compilation can allocate once, at a moment of its own
-    /// choosing, while the code under test allocates nothing in steady state.
-    /// </summary>
     private static long AllocatedDuring(Action frames)
     {
-        var fewest = long.MaxValue;
-        for (var run = 0; run < 3 && fewest != 0; run++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            frames();
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        return fewest;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        frames();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     [Fact]
@@ -100,18 +90,20 @@ public sealed class UiAllocationTests
         }
 
         Assert.True(events.primaryPointer.dragging);
-        var counter = EngineObject.FindObjectOfType<DragCounter>()!;
-        var dragsBefore = counter.drags;
-        Assert.Equal(0, AllocatedDuring(() =>
+        void DragAround()
         {
             for (var i = 0; i < 100; i++)
             {
                 input.SetPointerPosition(new Vector2(540f + (i % 7) * 15f, 1100f + i));
                 UiFrame();
             }
-        }));
-        // Each measured run drags 100 frames; a repeated run (see AllocatedDuring) drags another 100.
-        var dragged = counter.drags - dragsBefore;
-        Assert.True(dragged > 0 && dragged % 100 == 0, $"{dragged} drag events for runs of 100 frames");
+        }
+
+        // The first run leaves the card for the first time, which builds that event's handler once.
+        DragAround();
+        var counter = EngineObject.FindObjectOfType<DragCounter>()!;
+        var dragsBefore = counter.drags;
+        Assert.Equal(0, AllocatedDuring(DragAround));
+        Assert.Equal(100, counter.drags - dragsBefore);
     }
 }

@@ -127,4 +127,72 @@ public sealed class HealthBarLayoutTests
         host.StepFrames(2);
         Assert.True(Extent(bossBar).Top > Screen.height, "a boss stages away keeps its bar over its head");
     }
+
+    /// <summary>
+    /// The match's pause and speed buttons stand below the top strip at the right: a far enemy's small bar there is left
+    /// out (one as high at the middle stays), and a boss's bar goes down past them.
+    /// </summary>
+    [Fact]
+    public void Bars_keep_clear_of_the_match_buttons_under_the_top_bar()
+    {
+        using var world = new ScreenWorld(save: d => d.level = 1, battle: true);
+        var host = world.Host;
+        var screen = world.OpenHome();
+        host.Step();
+        screen.Btn_StartGame();
+        world.Seconds(1f);
+        var buttons = screen.topCovers;
+        Assert.Equal(2, buttons.Count);
+        Assert.All(buttons, b => Assert.True(b.gameObject.activeInHierarchy, "the match buttons should be up in a fight"));
+        host.StepFrames(2);
+        var pause = buttons[0].screenRect;
+        var camera = Camera.main!;
+        var small = ActorSpawner.Instance.SpawnEnemySideActor(EnumPrefab.Prefab_Enemy_Type_19, 100, 10, Vector3.Zero, 0)!;
+        small.health = 40;
+        small.UpdateHealthText();
+        var smallBar = Bars().Single(b => b.transform.parent == small.transform);
+
+        // Walk it out until its bar's top reaches the button's middle height, at the button's x.
+        host.StepFrames(2);
+        var offset = smallBar.transform.position - small.transform.position + (camera.transform.up * smallBar.above);
+        var at = Vector3.Zero;
+        for (var z = 0f; z < 60f; z += 0.05f)
+        {
+            at = new Vector3(0f, 0f, z);
+            if (camera.WorldToScreenPoint(at + offset).Y >= pause.center.Y)
+            {
+                break;
+            }
+        }
+
+        var depth = camera.WorldToScreenPoint(at).Z;
+        var right = camera.ScreenToWorldPoint(new Vector3(pause.center.X, camera.WorldToScreenPoint(at).Y, depth));
+        small.transform.position = new Vector3(right.X, 0f, at.Z);
+        host.StepFrames(2);
+        var (l, r, top) = Extent(smallBar);
+        Assert.True(l < pause.xMax && r > pause.xMin && top > pause.yMin, $"the bar {l:0}..{r:0} up to {top:0} should meet the button {pause}");
+        Assert.False(smallBar.BarShown, "a bar under the pause button is drawn");
+        Assert.False(smallBar.NumberShown, "a number under the pause button is drawn");
+
+        small.transform.position = at;
+        host.StepFrames(2);
+        Assert.True(smallBar.BarShown, $"a bar as high at the middle of the field (up to {Extent(smallBar).Top:0}, top strip from {Screen.height - ScreenInsets.TopPixels:0}) is left out");
+        Assert.True(smallBar.NumberShown, "a number as high at the middle of the field is left out");
+
+        var container = ActorSpawner.Instance.enemySideManager!.enemyContainer!;
+        var boss = PoolingSystem.Instance.SpawnOnParent(EnumPrefab.Prefab_Boss_Grumbo, container).GetComponent<EnemySide>()!;
+        small.transform.position = new Vector3(-30f, 0f, 0f);
+        boss.transform.position = new Vector3(right.X, 0f, at.Z);
+        host.StepFrames(3);
+        var bossBar = Bars().Single(b => b.transform.parent == boss.transform);
+        Assert.True(bossBar.BarShown);
+        var placed = bossBar.BarRect;
+        Assert.True(placed.xMax > pause.xMin, $"the boss bar {placed} should stand below the pause button {pause} here");
+        foreach (var b in buttons)
+        {
+            var rect = b.screenRect;
+            var meets = placed.xMin < rect.xMax && placed.xMax > rect.xMin && placed.yMax > rect.yMin + 0.5f;
+            Assert.False(meets, $"the boss bar {placed} lies under the button {rect}");
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using Game.Tests.Services.Fakes;
 using KZR.Ads;
 using KZR.Analystic;
 
@@ -17,9 +18,21 @@ public class GameStartServicesTests
         var screen = DesktopAds.Runtime.Screen;
 
         var sawAppOpen = false;
+        var checkSettled = false;
         for (var frame = 0; frame < 60 * 12; frame++)
         {
             DesktopAds.Runtime.Worker.WaitIdle(TimeSpan.FromSeconds(5));
+            if (!checkSettled && Log.Contains("Init firebase!"))
+            {
+                // Frames run far faster than real time here: the save loads 1.4 s of game time after the check
+                // starts, a few milliseconds of real time, and a busy machine's thread pool can take longer than
+                // that, so the user properties would be dropped as sent before ready. In the window those 1.4 s are
+                // real; the wait stands for them.
+                var firebaseBackend = (FirebaseAnalystic)AnalysticManager.Instance!.analytics.Find(a => a is FirebaseAnalystic)!;
+                AnalyticsRig.WaitFor(() => firebaseBackend.isInitedFirebase, "the analytics dependency check");
+                checkSettled = true;
+            }
+
             host.Step();
             if (screen.Current is { Format: AdFormat.AppOpen } appOpen)
             {
@@ -28,11 +41,6 @@ public class GameStartServicesTests
                 {
                     screen.CloseCurrent();
                 }
-            }
-
-            if (frame % 30 == 0)
-            {
-                System.Threading.Thread.Sleep(1); // lets the analytics check finish on the thread pool
             }
         }
 

@@ -12,6 +12,8 @@ public static class CardTemplates
     private const float Corner = 22f;
     private const float FaceInset = 6f;
     private const float RibbonY = 80f;
+    private const float RibbonWidth = 122f;
+    private const float RibbonHeight = 32f;
 
     /// <summary>The drawn pictures are made in a box of 150; on the card they take a little less.</summary>
     private const float ArtScale = 0.86f;
@@ -169,7 +171,7 @@ public static class CardTemplates
     /// <summary>The title ribbon across the top, with the title itself when the kind has only one.</summary>
     internal static void Decor(Transform root, string? title)
     {
-        ScreenKit.Shape(root, "Ribbon", ScreenKit.Centre, new Vector2(0f, RibbonY), new Vector2(122f, 32f), CardPalette.Ribbon, 16f);
+        ScreenKit.Shape(root, "Ribbon", ScreenKit.Centre, new Vector2(0f, RibbonY), new Vector2(RibbonWidth, RibbonHeight), CardPalette.Ribbon, RibbonHeight * 0.5f);
         if (title is not null)
         {
             TitleAt(root, title, new Vector2(0f, RibbonY));
@@ -190,7 +192,9 @@ public static class CardTemplates
 
     private static Text TitleAt(Transform parent, string title, Vector2 centre)
     {
-        var label = ScreenKit.Label(parent, "Title", title, title.Length > 7 ? 18 : 22, Color.white, TextAnchor.MiddleCenter, ScreenKit.Centre, centre, new Vector2(122f, 32f), outline: false);
+        // The box stops half a radius short of each round end; a long name ("LIGHTNING") shrinks to it.
+        var box = new Vector2(RibbonWidth - (RibbonHeight * 0.5f), RibbonHeight);
+        var label = ScreenKit.FitWidth(ScreenKit.Label(parent, "Title", title, title.Length > 7 ? 18 : 22, Color.white, TextAnchor.MiddleCenter, ScreenKit.Centre, centre, box, outline: false));
         ScreenKit.Style(label, new WidgetStyle(Color.clear, CardPalette.Ink.WithAlpha(0.8f), 3f, Color.clear, Vector2.Zero));
         return label;
     }

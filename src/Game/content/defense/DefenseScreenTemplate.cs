@@ -26,8 +26,7 @@ public static class DefenseScreenTemplate
     private static void BuildTopBar(RectTransform root, DefenseModeCanvas screen)
     {
         var bar = ScreenKit.Stretch(root, "TopBar");
-        screen.goldTxt = ScreenKit.CoinBadge(bar, "Gold", ScreenKit.TopLeft, new Vector2(40f, -40f), new Vector2(320f, 96f), out _, new Vector2(0f, 1f));
-        screen.goldTxt.fontSize = 50;
+        screen.goldTxt = ScreenKit.CoinBadge(bar, "Gold", ScreenKit.TopLeft, new Vector2(40f, -40f), new Vector2(320f, 96f), out _, new Vector2(0f, 1f), textSize: 50);
         var home = ScreenKit.RoundButton(bar, "Btn_Home", ButtonLook.Secondary, ScreenKit.TopRight, new Vector2(-96f, -88f), 108f);
         HomeIcon(home.transform, 76f);
         ScreenKit.OnTap(home, screen.Btn_Home, TapGuard.Leaves);

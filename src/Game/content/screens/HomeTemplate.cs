@@ -60,13 +60,12 @@ public static class HomeTemplate
         var bar = ScreenKit.Stretch(root, "TopBar");
         var goldBar = ScreenKit.Rect(bar, "GoldBar", ScreenKit.TopLeft, new Vector2(40f, -40f), new Vector2(340f, 100f), new Vector2(0f, 1f));
         screen.barGold_cg = goldBar.gameObject.AddComponent<CanvasGroup>();
-        screen.goldTxt = ScreenKit.CoinBadge(goldBar, "Gold", ScreenKit.Centre, Vector2.Zero, new Vector2(340f, 100f), out var coin);
-        screen.goldTxt.fontSize = 52;
+        screen.goldTxt = ScreenKit.CoinBadge(goldBar, "Gold", ScreenKit.Centre, Vector2.Zero, new Vector2(340f, 100f), out var coin, textSize: 52);
         screen.goldIcon = coin.transform;
 
         var level = ScreenKit.Rect(bar, "LevelBadge", ScreenKit.Top, new Vector2(0f, -40f), new Vector2(330f, 100f), new Vector2(0.5f, 1f));
         ScreenKit.Panel(level, ScreenPalette.Ribbon, 50f, ScreenPalette.RibbonBottom, ScreenPalette.OfferEdge, 6f);
-        screen.levelTxt = ScreenKit.Caption(level, "Level", "Level 1", 56);
+        screen.levelTxt = ScreenKit.FitWidth(ScreenKit.Caption(level, "Level", "Level 1", 56));
 
         var retry = ScreenKit.RoundButton(bar, "Btn_Retry", ButtonLook.Secondary, ScreenKit.TopRight, new Vector2(-100f, -90f), 112f);
         Icons.Retry(retry.transform, 80f);
@@ -137,7 +136,9 @@ public static class HomeTemplate
         button = ScreenKit.Button(card, "Btn_Upgrade", ButtonLook.Primary, ScreenKit.Bottom, new Vector2(0f, 78f), new Vector2(440f, 118f));
         var coin = ScreenKit.Stretch(button.transform, "CoinLook");
         ScreenKit.Icon(coin, "coin", ScreenKit.Left, new Vector2(70f, 2f), 92f);
-        price = ScreenKit.Caption(coin, "Price", "50", 58, null, 40f);
+        // Right of the coin (which ends 116 in) and short of the button's round end.
+        price = ScreenKit.FitWidth(ScreenKit.Label(coin, "Price", "50", 58, ScreenPalette.Text, TextAnchor.MiddleCenter, ScreenKit.Left,
+            new Vector2(267f, 0f), new Vector2(286f, 110f)));
         coinLook = coin.gameObject;
 
         var ads = ScreenKit.Stretch(button.transform, "AdLook");
@@ -198,7 +199,11 @@ public static class HomeTemplate
         // The hand itself is the gameplay scene's, drawn on its own canvas over this screen.
         var game = ScreenKit.Stretch(root, "GamePanel");
         screen.gamePanel = game.gameObject;
-        screen.matchControls = MatchControlsKit.Add(root, game, screen, screen);
+        var controls = MatchControlsKit.Add(root, game, screen, screen);
+        screen.matchControls = controls;
+        // Health numbers of far enemies at the right would slip under the two round buttons.
+        screen.topCovers.Add((RectTransform)controls.pauseButton!.transform);
+        screen.topCovers.Add((RectTransform)controls.speedButton!.transform);
     }
 
     private static void BuildNotification(RectTransform root, GamePlayCanvas screen)

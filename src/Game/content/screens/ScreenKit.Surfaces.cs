@@ -132,13 +132,20 @@ public static partial class ScreenKit
     }
 
     /// <summary>A money badge: a dark pill with a coin and the amount. Returns the amount label.</summary>
-    public static Text CoinBadge(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, out Image coin, Vector2? pivot = null)
+    public static Text CoinBadge(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, out Image coin, Vector2? pivot = null,
+        int? textSize = null)
     {
         var pill = Rect(parent, name, anchor, position, size, pivot);
         Panel(pill, ScreenPalette.Badge.WithAlpha(0.88f), size.Y * 0.5f, null, ScreenPalette.Gold.WithAlpha(0.9f), 5f, shadow: false);
-        coin = Icon(pill, "coin", Left, new Vector2(size.Y * 0.45f, 2f), size.Y * 1.18f);
-        var amount = Label(pill, "Amount", "0", (int)(size.Y * 0.5f), ScreenPalette.Text, TextAnchor.MiddleCenter, Centre, new Vector2(size.Y * 0.35f, 0f), new Vector2(size.X - size.Y, size.Y));
-        return amount;
+        var coinSize = size.Y * 1.18f;
+        coin = Icon(pill, "coin", Left, new Vector2(size.Y * 0.45f, 2f), coinSize);
+
+        // The amount's box runs from the coin's edge to the pill's round end, so the widest amount stays clear of both.
+        var left = (size.Y * 0.45f) + (coinSize * 0.5f) + (size.Y * 0.02f);
+        var right = size.X - (size.Y * 0.22f);
+        var amount = Label(pill, "Amount", "0", textSize ?? (int)(size.Y * 0.5f), ScreenPalette.Text, TextAnchor.MiddleCenter, Centre,
+            new Vector2(((left + right) * 0.5f) - (size.X * 0.5f), 0f), new Vector2(right - left, size.Y));
+        return FitWidth(amount);
     }
 
     /// <summary>A small ad badge: a white screen with a play triangle, the sign every rewarded button carries.</summary>

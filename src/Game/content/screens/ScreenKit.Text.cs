@@ -38,6 +38,19 @@ public static partial class ScreenKit
         return label;
     }
 
+    /// <summary>
+    /// Lets a label shrink to the width of its box, down to half its font size, instead of running past it: an
+    /// amount of ten digits stays exact and clear of what stands beside it. Call it after the label's last font
+    /// size change; that size stays the largest it draws at.
+    /// </summary>
+    public static Text FitWidth(Text label)
+    {
+        label.resizeTextForBestFit = true;
+        label.resizeTextMaxSize = label.fontSize;
+        label.resizeTextMinSize = System.Math.Max(1, label.fontSize / 2);
+        return label;
+    }
+
     /// <summary>A paragraph that wraps inside its box.</summary>
     public static Text Paragraph(Transform parent, string name, string text, int size, Color color, Vector2 anchor, Vector2 position, Vector2 box)
     {

@@ -13,8 +13,7 @@ public static class WinTemplate
         ScreenKit.Scrim(root);
 
         var goldBar = ScreenKit.Rect(root, "PlayerGold", ScreenKit.TopLeft, new Vector2(40f, -40f), new Vector2(340f, 100f), new Vector2(0f, 1f));
-        screen.playerGoldTxt = ScreenKit.CoinBadge(goldBar, "Gold", ScreenKit.Centre, Vector2.Zero, new Vector2(340f, 100f), out var coin);
-        screen.playerGoldTxt.fontSize = 52;
+        screen.playerGoldTxt = ScreenKit.CoinBadge(goldBar, "Gold", ScreenKit.Centre, Vector2.Zero, new Vector2(340f, 100f), out var coin, textSize: 52);
         screen.playerGoldImg = coin;
 
         var board = ScreenKit.Rect(root, "Board", ScreenKit.Centre, new Vector2(0f, WinCanvas.BoardTop - (WinCanvas.FullBoardHeight * 0.5f)), new Vector2(940f, WinCanvas.FullBoardHeight));
@@ -28,7 +27,8 @@ public static class WinTemplate
         var rewardRow = ScreenKit.Rect(board, "Reward", ScreenKit.Top, new Vector2(0f, -310f), new Vector2(420f, 110f));
         ScreenKit.Well(rewardRow, 55f);
         ScreenKit.Icon(rewardRow, "coin", ScreenKit.Left, new Vector2(60f, 2f), 110f);
-        screen.goldTxt = ScreenKit.Caption(rewardRow, "Amount", "+ 50", 68, ScreenPalette.Gold, 40f);
+        screen.goldTxt = ScreenKit.FitWidth(ScreenKit.Label(rewardRow, "Amount", "+ 50", 68, ScreenPalette.Gold, TextAnchor.MiddleCenter, ScreenKit.Left,
+            new Vector2(261f, 0f), new Vector2(278f, 110f)));
 
         screen.rewardEndgame = Dial(board, NeedleSwing.Shipped, out var arrowAnim);
         screen.arrowAnim = arrowAnim;

@@ -29,6 +29,9 @@ public sealed partial class GamePlayCanvas : UICanvas
     /// <summary>The widgets along the top (gold, level, retry, the boss progress while shown) that the field's bars keep below.</summary>
     public List<RectTransform> topHud = new();
 
+    /// <summary>Widgets under the top bar at one side only (the match buttons): kept clear of one by one.</summary>
+    public List<RectTransform> topCovers = new();
+
     /// <summary>The hand of cards shown over this screen; it lives in the gameplay scene and is taken from the card manager at the start.</summary>
     public CardAlignment? cardAlignment;
 
@@ -193,6 +196,7 @@ public sealed partial class GamePlayCanvas : UICanvas
     protected override void OnDisable()
     {
         ScreenInsets.TopPixels = 0f;
+        ScreenInsets.ClearCovers();
         // The countdowns stop with the screen and start again when it opens.
         StopCountdowns();
         StopTutorial();
@@ -220,6 +224,15 @@ public sealed partial class GamePlayCanvas : UICanvas
         }
 
         ScreenInsets.TopPixels = Mathf.Min(reach, height * 0.5f);
+        ScreenInsets.ClearCovers();
+        for (var i = 0; i < topCovers.Count; i++)
+        {
+            var rt = topCovers[i];
+            if (rt.Exists() && rt.gameObject.activeInHierarchy)
+            {
+                ScreenInsets.AddCover(rt.screenRect);
+            }
+        }
     }
 
     /// <summary>
