@@ -19,6 +19,10 @@ public sealed class NavMeshAgent : Behaviour
 
     internal NavigationSystem? system;
     internal bool registered;
+
+    // Where the navigation system holds it: in its ordered array, or queued to be merged in.
+    internal bool listed;
+    internal bool joining;
     internal Vector2 planarVelocity;
     internal bool overridePending;
 

@@ -26,7 +26,18 @@ public sealed class NavigationSystem : EngineSystem
     private const float Stiffness = 0.5f;
     private const float ArrivalSlack = 1e-4f;
 
-    private readonly List<NavMeshAgent> agents = new();
+    // The agents in the order of their ids, which the step keeps so its sums come out the same whatever order
+    // they were enabled in. A unit stepping in and out of reach toggles its agent every few frames, so joining
+    // and leaving do not shift the array: leaving only clears the agent's flag and joining queues it, and the
+    // array is put right once, in one pass, when the next step (or count) needs it.
+    private NavMeshAgent[] agents = new NavMeshAgent[64];
+    private NavMeshAgent[] merged = new NavMeshAgent[64];
+    private NavMeshAgent[] joining = new NavMeshAgent[64];
+    private long[] joiningIds = new long[64];
+    private int joiningCount;
+    private int listed;
+    private int live;
+    private bool dirty;
     private readonly List<Rect> walkableAreas = new();
     private readonly PlanarGrid grid = new();
     private Vector2[] start = new Vector2[64];
@@ -52,7 +63,7 @@ public sealed class NavigationSystem : EngineSystem
     public float SeparationSpeed { get; set; } = 2f;
 
     /// <summary>Enabled agents on active objects.</summary>
-    public int AgentCount => agents.Count;
+    public int AgentCount => live;
 
     public bool IsWalkable(Vector3 position)
     {
@@ -87,9 +98,21 @@ public sealed class NavigationSystem : EngineSystem
             return;
         }
 
-        agents.Insert(LowerBound(agent.Id), agent);
         agent.system = this;
         agent.registered = true;
+        live++;
+        dirty = true;
+        if (!agent.listed && !agent.joining)
+        {
+            if (joiningCount == joining.Length)
+            {
+                Array.Resize(ref joining, joining.Length * 2);
+                Array.Resize(ref joiningIds, joining.Length);
+            }
+
+            agent.joining = true;
+            joining[joiningCount++] = agent;
+        }
     }
 
     internal void Unregister(NavMeshAgent agent)
@@ -99,26 +122,112 @@ public sealed class NavigationSystem : EngineSystem
             return;
         }
 
-        var index = LowerBound(agent.Id);
-        if (index < agents.Count && agents[index] == agent)
+        agent.registered = false;
+        live--;
+        dirty = true;
+    }
+
+    /// <summary>Drops the agents that left and merges in those that joined, keeping the order of ids.</summary>
+    private void Settle()
+    {
+        if (!dirty)
         {
-            agents.RemoveAt(index);
+            return;
         }
 
-        agent.registered = false;
+        dirty = false;
+        var kept = 0;
+        for (var i = 0; i < listed; i++)
+        {
+            var agent = agents[i];
+            if (agent.registered)
+            {
+                agents[kept++] = agent;
+            }
+            else
+            {
+                agent.listed = false;
+            }
+        }
+
+        Array.Clear(agents, kept, listed - kept);
+        listed = kept;
+        var added = 0;
+        for (var i = 0; i < joiningCount; i++)
+        {
+            var agent = joining[i];
+            agent.joining = false;
+            if (agent.registered && !agent.listed)
+            {
+                joiningIds[added] = agent.Id;
+                joining[added++] = agent;
+            }
+        }
+
+        Array.Clear(joining, added, joiningCount - added);
+        joiningCount = 0;
+        if (added == 0)
+        {
+            return;
+        }
+
+        // Sorted by their ids as primitive keys, which neither boxes a comparer nor makes a delegate.
+        Array.Sort(joiningIds, joining, 0, added);
+        var incoming = joining;
+        var total = listed + added;
+        if (merged.Length < total)
+        {
+            // Both arrays grow together, so the swap below never leaves a short one to grow again.
+            var size = Math.Max(total, merged.Length * 2);
+            merged = new NavMeshAgent[size];
+            Array.Resize(ref agents, size);
+        }
+
+        int a = 0, b = 0, w = 0;
+        while (a < listed || b < added)
+        {
+            var takeOld = b == added || (a < listed && agents[a].Id < incoming[b].Id);
+            var agent = takeOld ? agents[a++] : incoming[b++];
+            agent.listed = true;
+            merged[w++] = agent;
+        }
+
+        Array.Clear(joining, 0, added);
+        Array.Clear(agents, 0, listed);
+        (agents, merged) = (merged, agents);
+        listed = total;
     }
 
     protected internal override void AfterUpdate() => Step(Host.Time.deltaTime);
 
     protected internal override void Shutdown()
     {
-        agents.Clear();
+        for (var i = 0; i < listed; i++)
+        {
+            agents[i].listed = false;
+            agents[i].registered = false;
+        }
+
+        for (var i = 0; i < joiningCount; i++)
+        {
+            joining[i].joining = false;
+            joining[i].registered = false;
+        }
+
+        Array.Clear(joining, 0, joiningCount);
+        joiningCount = 0;
+
+        Array.Clear(agents, 0, listed);
+        listed = 0;
+        live = 0;
+        dirty = false;
         walkableAreas.Clear();
     }
 
     internal void Step(float dt)
     {
-        var count = agents.Count;
+        Settle();
+        var count = listed;
         if (count == 0 || !(dt > 0f))
         {
             return;
@@ -143,6 +252,7 @@ public sealed class NavigationSystem : EngineSystem
         {
             Apply(agents[i], i, dt);
         }
+
     }
 
     private void Gather(int count)
@@ -393,25 +503,5 @@ public sealed class NavigationSystem : EngineSystem
         }
 
         return best;
-    }
-
-    private int LowerBound(long id)
-    {
-        var lo = 0;
-        var hi = agents.Count;
-        while (lo < hi)
-        {
-            var mid = (lo + hi) >> 1;
-            if (agents[mid].Id < id)
-            {
-                lo = mid + 1;
-            }
-            else
-            {
-                hi = mid;
-            }
-        }
-
-        return lo;
     }
 }

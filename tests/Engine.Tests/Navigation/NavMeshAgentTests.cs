@@ -204,6 +204,99 @@ public sealed class NavMeshAgentTests
         Assert.Equal(new Vector3(0f, 0f, 5f), runner.transform.position);
     }
 
+    /// <summary>
+    /// A crowd whose agents are switched off and on in a shuffled order, some several times in one frame, some off
+    /// for a few frames, moves exactly as the same crowd switched in order: the step sees the same agents in the
+    /// same order however they came and went.
+    /// </summary>
+    [Fact]
+    public void Agents_switched_in_any_order_move_the_crowd_exactly_as_in_order()
+    {
+        List<Vector3> Run(bool shuffled)
+        {
+            using var host = NewHost();
+            var crowd = new List<NavMeshAgent>();
+            for (var i = 0; i < 40; i++)
+            {
+                var angle = i * 0.7f;
+                var agent = Agent($"A{i}", new Vector3(MathF.Cos(angle) * (4f + i % 3), 0f, MathF.Sin(angle) * (4f + i % 3)), acceleration: 8f);
+                agent.radius = 0.4f;
+                agent.destination = Vector3.Zero;
+                crowd.Add(agent);
+            }
+
+            var random = new System.Random(5);
+            for (var frame = 0; frame < 120; frame++)
+            {
+                var picked = new List<int>();
+                for (var k = 0; k < 12; k++)
+                {
+                    picked.Add(random.Next(crowd.Count));
+                }
+
+                var resting = frame % 10 < 3 ? crowd[frame % crowd.Count] : null;
+                var order = new List<int>(picked);
+                if (shuffled)
+                {
+                    order.Reverse();
+                    foreach (var i in order)
+                    {
+                        crowd[i].enabled = false;
+                        crowd[i].enabled = true;
+                        crowd[i].enabled = false;
+                        crowd[i].enabled = true;
+                    }
+                }
+                else
+                {
+                    order.Sort();
+                    order.ForEach(i => crowd[i].enabled = false);
+                    order.ForEach(i => crowd[i].enabled = true);
+                }
+
+                foreach (var i in picked)
+                {
+                    crowd[i].destination = Vector3.Zero;
+                }
+
+                if (resting is not null)
+                {
+                    resting.enabled = false;
+                }
+
+                Assert.Equal(crowd.Count - (resting is null ? 0 : 1), host.GetSystem<NavigationSystem>().AgentCount);
+                host.Step();
+                if (resting is not null)
+                {
+                    resting.enabled = true;
+                    resting.destination = Vector3.Zero;
+                }
+            }
+
+            return crowd.ConvertAll(a => a.transform.position);
+        }
+
+        Assert.Equal(Run(shuffled: false), Run(shuffled: true));
+    }
+
+    [Fact]
+    public void Agents_on_one_spot_part_older_to_the_left_whichever_was_switched_on_first()
+    {
+        using var host = NewHost();
+        var older = Agent("Older", Vector3.Zero);
+        var younger = Agent("Younger", Vector3.Zero);
+        host.Step();
+        older.enabled = false;
+        younger.enabled = false;
+        host.Step();
+        younger.enabled = true;
+        older.enabled = true;
+        younger.transform.position = Vector3.Zero;
+        older.transform.position = Vector3.Zero;
+        host.Step();
+        Assert.True(older.transform.position.X < younger.transform.position.X, $"older at {older.transform.position.X}, younger at {younger.transform.position.X}");
+    }
+
     [Fact]
     public void Disabled_agents_and_agents_on_inactive_objects_do_nothing_and_forget_their_path()
     {
