@@ -324,8 +324,10 @@ public sealed class HealthBarPlacement : Behaviour
             return true;
         }
 
+        // Only far off is away: a boss coming in past a side edge (a defense gate at the field's rim) is already
+        // in the fight, and its bar slides in to be read whole.
         var p = ToScreen(feet.position);
-        return p.Z > 0f && p.X >= 0f && p.X <= Screen.width && p.Y >= 0f && p.Y <= Screen.height;
+        return p.Z > 0f && p.Y >= 0f && p.Y <= Screen.height;
     }
 
     /// <summary>Bosses first, then the most hurt, then the nearest (whose numbers are drawn largest).</summary>

@@ -122,6 +122,20 @@ public sealed class HealthBarLayoutTests
         Assert.False(smallBar.BarShown);
         Assert.False(smallBar.NumberShown);
 
+        // Coming in past the left edge: the bar slides in whole.
+        for (var x = 0f; x > -40f; x -= 0.25f)
+        {
+            boss.transform.position = new Vector3(x, 0f, 6f);
+            if (camera.WorldToScreenPoint(boss.transform.position).X < -20f)
+            {
+                break;
+            }
+        }
+
+        host.StepFrames(2);
+        Assert.True(bossBar.BarShown);
+        Assert.True(bossBar.BarRect.xMin >= -0.5f, $"a boss coming in at the left edge has its bar at {bossBar.BarRect}");
+
         // Stages away: left where the unit puts it, off the screen.
         boss.transform.position = new Vector3(0f, 0f, 90f);
         host.StepFrames(2);
