@@ -5,7 +5,7 @@ namespace Engine;
 
 /// <summary>
 /// The engine's logger. Lines go to the current sink (the console by default) and are kept in a bounded
-/// in-memory list that tests read back. The host replaces the sink and clears the list when it is created.
+/// in-memory list that tests read back. The list outlives hosts: a test that reads it clears it first.
 /// </summary>
 public static class Log
 {

@@ -14,6 +14,9 @@ public class GameStartServicesTests
     {
         ServiceOptions.Reset();
         using var host = new TestHost(new HostOptions { Clock = new ManualWallClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)) });
+        // The kept log outlives hosts: an earlier test's "Init firebase!" would send the wait below off before this
+        // start has begun its own check, to wait for a check nobody started.
+        Log.Clear();
         GameBoot.Start(host, GameLaunchOptions.Default);
         var screen = DesktopAds.Runtime.Screen;
 
