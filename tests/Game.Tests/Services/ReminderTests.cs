@@ -117,6 +117,18 @@ public class ReminderTests
         Assert.Empty(ServicePlatform.Notifications.Pending);
     }
 
+    [Fact]
+    public void A_clear_that_fails_after_a_failed_planning_is_reported_with_the_planning_fault()
+    {
+        using var host = HostAt(new DateTime(2026, 3, 2, 20, 0, 0));
+        // The planning clears first (the first cancel), then clears again after its failed send.
+        ServicePlatform.Notifications = new BreakingNotifications { FailOnSend = 2, FailOnCancelAll = 2 };
+        new GameObject("NotificationManager").AddComponent<NotificationManager>();
+
+        var reported = Assert.Throws<AggregateException>(() => host.Step());
+        Assert.Collection(reported.InnerExceptions, e => Assert.IsType<InvalidOperationException>(e), e => Assert.IsType<System.IO.IOException>(e));
+    }
+
     [Theory]
     [InlineData(2.0, true)]
     [InlineData(1.5, true)]

@@ -56,8 +56,9 @@ public sealed class NotificationManager : Singleton<NotificationManager>
         }
         catch (Exception ex)
         {
-            ClearAfterFailure(notifications);
-            EngineHost.Current.Report(ex, "planning the reminders");
+            // A clear that fails too goes with the planning's own fault, so neither is lost.
+            var clearFailure = ClearAfterFailure(notifications);
+            EngineHost.Current.Report(clearFailure is null ? ex : new AggregateException(ex, clearFailure), "planning the reminders");
         }
     }
 
@@ -73,15 +74,17 @@ public sealed class NotificationManager : Singleton<NotificationManager>
         }
     }
 
-    private static void ClearAfterFailure(LocalNotification notifications)
+    /// <summary>Clears what a failed planning left; gives back the clear's own fault, if it had one.</summary>
+    private static Exception? ClearAfterFailure(LocalNotification notifications)
     {
         try
         {
             notifications.ClearNotifications();
+            return null;
         }
         catch (Exception ex)
         {
-            Log.Error("The reminders could not be cleared after a failed planning: " + ex.Message);
+            return ex;
         }
     }
 }

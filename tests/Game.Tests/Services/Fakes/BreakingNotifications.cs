@@ -3,13 +3,19 @@ using System.Collections.Generic;
 
 namespace Game.Tests.Services.Fakes;
 
-/// <summary>A notification service that keeps its schedule in memory and refuses the send numbered <see cref="FailOnSend"/>.</summary>
+/// <summary>
+/// A notification service that keeps its schedule in memory and refuses the send numbered <see cref="FailOnSend"/>
+/// and the cancelling of everything numbered <see cref="FailOnCancelAll"/>.
+/// </summary>
 internal sealed class BreakingNotifications : ILocalNotificationService
 {
     private readonly List<ScheduledNotification> pending = new();
     private int sends;
+    private int cancels;
 
     public int FailOnSend { get; set; } = -1;
+
+    public int FailOnCancelAll { get; set; } = -1;
 
     public IReadOnlyList<ScheduledNotification> Pending => pending;
 
@@ -30,5 +36,13 @@ internal sealed class BreakingNotifications : ILocalNotificationService
 
     public void Cancel(int id) => pending.RemoveAll(n => n.Id == id);
 
-    public void CancelAll() => pending.Clear();
+    public void CancelAll()
+    {
+        if (++cancels == FailOnCancelAll)
+        {
+            throw new System.IO.IOException("the schedule cannot be written");
+        }
+
+        pending.Clear();
+    }
 }
