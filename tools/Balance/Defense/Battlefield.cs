@@ -153,30 +153,6 @@ public static class Battlefield
         return Strength(health, dps);
     }
 
-    /// <summary>The living army units within <paramref name="radius"/> of <paramref name="spot"/>, as one group's strength.</summary>
-    public static float ArmyStrengthNear(ActorManager actors, Vector3 spot, float radius)
-    {
-        float health = 0f, dps = 0f;
-        var r2 = radius * radius;
-        foreach (var unit in actors.playerList)
-        {
-            if (!BaseActor_DM.IsAlive(unit))
-            {
-                continue;
-            }
-
-            var p = unit.Trans.position;
-            var d = new Vector2(p.X - spot.X, p.Z - spot.Z);
-            if (d.LengthSquared() <= r2)
-            {
-                health += unit.health;
-                dps += DamagePerSecond(unit);
-            }
-        }
-
-        return Strength(health, dps);
-    }
-
     public static float EnemyStrength(List<EnemyActor> enemies)
     {
         float health = 0f, dps = 0f;
