@@ -24,7 +24,7 @@ public sealed class DefenseTargetTests
 
     private static IEnumerable<DefenseSummary> Span(int from, int to, double careless) => Enumerable.Range(from, to - from + 1).Select(l => L(l, careless: careless));
 
-    private static DefenseTargets.Result Judge(string target, IEnumerable<DefenseSummary> levels) =>
+    private static TargetCheck.Result Judge(string target, IEnumerable<DefenseSummary> levels) =>
         DefenseTargets.Judge(levels.ToList()).Single(r => r.Target == target);
 
     public static TheoryData<string, string, DefenseSummary[], bool?> Cases => new()

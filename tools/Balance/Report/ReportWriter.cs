@@ -37,14 +37,7 @@ public static class ReportWriter
         s.AppendLine();
         s.AppendLine("Win rates are of the first attempt. Fight time is the match clock of the careful attempts (stage walks included), units left are of its wins, gold earned is kill gold plus the win reward.");
         s.AppendLine();
-        s.AppendLine("## Targets");
-        s.AppendLine();
-        s.AppendLine("| Target | Met | Detail |");
-        s.AppendLine("|---|---|---|");
-        foreach (var t in targets)
-        {
-            s.AppendLine("| " + t.Target + " | " + (!t.Judged ? "not judged" : t.Met ? "yes" : "**no**") + " | " + t.Detail + " |");
-        }
+        TargetTable.Append(s, "Targets", targets);
 
         s.AppendLine();
         s.AppendLine(Trend(levels));

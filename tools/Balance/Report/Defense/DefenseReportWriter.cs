@@ -19,7 +19,7 @@ public static class DefenseReportWriter
     private static readonly Lazy<Dictionary<EnumPrefab, ActorData>> StatRows = new(static () => DM_LevelRecordLoader.StatRows(ActorTableLoader.LoadDefault()));
 
     public static string Write(List<DefenseSummary> levels, List<DM_LevelData> records, int seeds, int firstSeed,
-        List<DefenseTargets.Result> targets, List<string> warnings, List<string> failures)
+        List<TargetCheck.Result> targets, List<string> warnings, List<string> failures)
     {
         var s = new StringBuilder();
         s.AppendLine(Heading);
@@ -37,14 +37,7 @@ public static class DefenseReportWriter
         s.AppendLine();
         s.AppendLine("Win rates are of the first attempt. Match time is the match clock of the careful first attempts that were decided, won or lost; units painted and energy left are of the careful attempts.");
         s.AppendLine();
-        s.AppendLine("## Defense targets");
-        s.AppendLine();
-        s.AppendLine("| Target | Met | Detail |");
-        s.AppendLine("|---|---|---|");
-        foreach (var t in targets)
-        {
-            s.AppendLine("| " + t.Target + " | " + (!t.Judged ? "not judged" : t.Met ? "yes" : "**no**") + " | " + t.Detail + " |");
-        }
+        TargetTable.Append(s, "Defense targets", targets);
 
         s.AppendLine();
         s.AppendLine("## Defense levels by fives");

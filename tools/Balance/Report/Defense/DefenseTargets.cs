@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Globalization;
+using Result = Balance.Report.TargetCheck.Result;
 
 namespace Balance.Report.Defense;
 
@@ -24,11 +25,6 @@ public static class DefenseTargets
     public const string MatchTimes = "Every defense level's median careful match lasts 30 to 180 s";
     public const string GentleDrops = "Careful win rates never fall by more than 25 points from one defense level to the next, boss levels aside";
     public const string ReplaysWinnable = "The replayed levels from 20 on stay winnable: the careful policy wins each in at least 90 % of seeds with the barracks the run has bought";
-
-    public sealed record Result(string Target, bool Met, string Detail, bool Judged = true)
-    {
-        public static Result NotJudged(string target, string why) => new(target, false, why, false);
-    }
 
     public static List<Result> Judge(List<DefenseSummary> levels)
     {
