@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Linq;
 using Balance.Campaign;
 using Balance.Play;
 
@@ -64,27 +65,8 @@ public sealed class LevelSummary
 
     public double TutorialFoes { get; init; } = double.NaN;
 
-    public static List<LevelSummary> Build(List<LevelVisit> visits)
-    {
-        var byLevel = new SortedDictionary<int, List<LevelVisit>>();
-        foreach (var v in visits)
-        {
-            if (!byLevel.TryGetValue(v.Level, out var list))
-            {
-                byLevel[v.Level] = list = new List<LevelVisit>();
-            }
-
-            list.Add(v);
-        }
-
-        var result = new List<LevelSummary>();
-        foreach (var (level, list) in byLevel)
-        {
-            result.Add(Summarise(level, list));
-        }
-
-        return result;
-    }
+    public static List<LevelSummary> Build(List<LevelVisit> visits) =>
+        visits.GroupBy(static v => v.Level).OrderBy(static g => g.Key).Select(static g => Summarise(g.Key, g.ToList())).ToList();
 
     private static LevelSummary Summarise(int level, List<LevelVisit> visits)
     {

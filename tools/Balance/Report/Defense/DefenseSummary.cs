@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Globalization;
+using System.Linq;
 using Balance.Defense;
 
 namespace Balance.Report.Defense;
@@ -65,27 +66,8 @@ public sealed class DefenseSummary
 
     public string? FirstError { get; init; }
 
-    public static List<DefenseSummary> Build(List<DefenseVisit> visits, List<DM_LevelData> records)
-    {
-        var byLevel = new SortedDictionary<int, List<DefenseVisit>>();
-        foreach (var v in visits)
-        {
-            if (!byLevel.TryGetValue(v.Level, out var list))
-            {
-                byLevel[v.Level] = list = new List<DefenseVisit>();
-            }
-
-            list.Add(v);
-        }
-
-        var result = new List<DefenseSummary>();
-        foreach (var (level, list) in byLevel)
-        {
-            result.Add(Summarise(level, list, records));
-        }
-
-        return result;
-    }
+    public static List<DefenseSummary> Build(List<DefenseVisit> visits, List<DM_LevelData> records) =>
+        visits.GroupBy(static v => v.Level).OrderBy(static g => g.Key).Select(g => Summarise(g.Key, g.ToList(), records)).ToList();
 
     /// <summary>Whether a record sends a boss in any wave.</summary>
     public static bool HasBoss(DM_LevelData record)
