@@ -1,5 +1,6 @@
 using System;
 using Balance.Defense;
+using Game.Tests.Services.Fakes;
 using KZR.Ads;
 using Vector2 = System.Numerics.Vector2;
 
@@ -175,29 +176,11 @@ public sealed class DefenseFirstTimeTests : IDisposable
         throw new InvalidOperationException("no button " + name);
     }
 
-    private void Frame()
-    {
-        host.FindSystem<DesktopAdRuntime>()?.Worker.WaitIdle(TimeSpan.FromSeconds(5));
-        host.Step();
-    }
+    private void Frame() => host.StepAnswered();
 
-    private void Seconds(float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Ceiling(seconds * 60f); i++)
-        {
-            Frame();
-        }
-    }
+    private void Seconds(float seconds) => host.StepAnsweredFor(seconds);
 
-    private void Until(Func<bool> condition, float maxSeconds, string what)
-    {
-        for (var i = 0; i < maxSeconds * 60f && !condition(); i++)
-        {
-            Frame();
-        }
-
-        Assert.True(condition(), what);
-    }
+    private void Until(Func<bool> condition, float maxSeconds, string what) => host.StepAnsweredUntil(condition, maxSeconds, what);
 
     private void Tap(Vector2 point)
     {

@@ -143,16 +143,8 @@ internal sealed class DefenseRig : IDisposable
     public void Seconds(float seconds) => Host.StepSecondsOf(seconds);
 
     /// <summary>Steps frames, letting the stand-in ad SDK's thread finish between them, until the condition holds.</summary>
-    public void SettleAds(Func<bool> condition, float maxSeconds = 10f)
-    {
-        for (var i = 0; i < maxSeconds * 60f && !condition(); i++)
-        {
-            Host.FindSystem<DesktopAdRuntime>()?.Worker.WaitIdle(TimeSpan.FromSeconds(5));
-            Host.Step();
-        }
-
-        Assert.True(condition(), $"the ads did not settle within {maxSeconds} s of frames");
-    }
+    public void SettleAds(Func<bool> condition, float maxSeconds = 10f) =>
+        Host.StepAnsweredUntil(condition, maxSeconds, $"the ads did not settle within {maxSeconds} s of frames");
 
     public void Frames(int frames) => Host.StepFrames(frames);
 

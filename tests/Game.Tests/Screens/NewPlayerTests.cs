@@ -1,6 +1,7 @@
 using System;
 using System.Linq;
 using System.Text.Json;
+using Game.Tests.Services.Fakes;
 using KZR.Ads;
 using Vector2 = System.Numerics.Vector2;
 
@@ -36,29 +37,11 @@ public sealed class NewPlayerTests : IDisposable
     private static GamePlayCanvas Home => UIManager.Instance.GetUI<GamePlayCanvas>(UIID.UICGamePlay)!;
 
     /// <summary>One frame, with the stand-in ad SDK's thread given time to answer, as a real frame would.</summary>
-    private void Frame()
-    {
-        host.FindSystem<DesktopAdRuntime>()?.Worker.WaitIdle(TimeSpan.FromSeconds(5));
-        host.Step();
-    }
+    private void Frame() => host.StepAnswered();
 
-    private void Seconds(float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Ceiling(seconds * 60f); i++)
-        {
-            Frame();
-        }
-    }
+    private void Seconds(float seconds) => host.StepAnsweredFor(seconds);
 
-    private void Until(Func<bool> condition, float maxSeconds, string what)
-    {
-        for (var i = 0; i < maxSeconds * 60f && !condition(); i++)
-        {
-            Frame();
-        }
-
-        Assert.True(condition(), what);
-    }
+    private void Until(Func<bool> condition, float maxSeconds, string what) => host.StepAnsweredUntil(condition, maxSeconds, what);
 
     private void Tap(Vector2 point)
     {

@@ -75,8 +75,7 @@ internal sealed class ServiceWorld : IDisposable
                 return;
             }
 
-            Host.FindSystem<DesktopAdRuntime>()?.Worker.WaitIdle(TimeSpan.FromSeconds(5));
-            Host.Step();
+            Host.StepAnswered();
         }
 
         Assert.True(condition(), $"the condition did not hold within {maxSeconds} s of frames");
@@ -96,8 +95,7 @@ internal sealed class ServiceWorld : IDisposable
                 Assert.Fail("the condition did not hold within 5 s");
             }
 
-            Host.FindSystem<DesktopAdRuntime>()?.Worker.WaitIdle(TimeSpan.FromSeconds(5));
-            Host.Step();
+            Host.StepAnswered();
             System.Threading.Thread.Sleep(1);
         }
     }
