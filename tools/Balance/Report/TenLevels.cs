@@ -60,9 +60,9 @@ public sealed class TenLevels
             {
                 Ten = ten,
                 Count = list.Count,
-                CarefulWin = Mean(list, static l => l.CarefulWin),
-                CarelessWin = Mean(list, static l => l.CarelessWin),
-                NoneWin = Mean(list, static l => l.NoneWin),
+                CarefulWin = Stats.MeanOf(list, static l => l.CarefulWin),
+                CarelessWin = Stats.MeanOf(list, static l => l.CarelessWin),
+                NoneWin = Stats.MeanOf(list, static l => l.NoneWin),
                 FightSeconds = Stats.Median(fights),
             });
         }
@@ -70,20 +70,4 @@ public sealed class TenLevels
         return result;
     }
 
-    private static double Mean(List<LevelSummary> levels, Func<LevelSummary, double> value)
-    {
-        double sum = 0d;
-        var n = 0;
-        foreach (var l in levels)
-        {
-            var v = value(l);
-            if (!double.IsNaN(v))
-            {
-                sum += v;
-                n++;
-            }
-        }
-
-        return n == 0 ? double.NaN : sum / n;
-    }
 }

@@ -115,27 +115,11 @@ public static class DefenseReportWriter
             }
 
             yield return Inv($"| {first}–{first + DefenseTargets.GroupSize - 1}") + (list.Count == DefenseTargets.GroupSize ? "" : Inv($" ({list.Count} played)")) +
-                         " | " + Stats.Fixed(Mean(list, static l => l.CarefulWin), "0.0") + " % | " + Stats.Fixed(Mean(list, static l => l.CarelessWin), "0.0") +
-                         " % | " + Stats.Fixed(Mean(list, static l => l.IdleWin), "0.0") + " % | " + Stats.Fixed(Stats.Median(times), "0.0") + " |";
+                         " | " + Stats.Fixed(Stats.MeanOf(list, static l => l.CarefulWin), "0.0") + " % | " + Stats.Fixed(Stats.MeanOf(list, static l => l.CarelessWin), "0.0") +
+                         " % | " + Stats.Fixed(Stats.MeanOf(list, static l => l.IdleWin), "0.0") + " % | " + Stats.Fixed(Stats.Median(times), "0.0") + " |";
         }
     }
 
-    private static double Mean(List<DefenseSummary> list, Func<DefenseSummary, double> value)
-    {
-        double sum = 0d;
-        var n = 0;
-        foreach (var l in list)
-        {
-            var v = value(l);
-            if (!double.IsNaN(v))
-            {
-                sum += v;
-                n++;
-            }
-        }
-
-        return n == 0 ? double.NaN : sum / n;
-    }
 
     /// <summary>The waves in brief: how many, on which paths, when two come at once, the bosses and the lesson.</summary>
     private static string Waves(DM_LevelData record, int level)
