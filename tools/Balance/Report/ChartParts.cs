@@ -86,4 +86,20 @@ public static class ChartParts
             }
         }
     }
+
+    /// <summary>
+    /// The axes' ranges: win rates a little past 0 to 100 % on the left, so lines there stay visible; times on the
+    /// right from 0 to the longer of <paramref name="atLeast"/> and a tenth above the longest known time.
+    /// </summary>
+    public static void Limits(ScottPlot.Plot plot, IEnumerable<double> seconds, double atLeast)
+    {
+        plot.Axes.SetLimitsY(-2, 105, plot.Axes.Left);
+        var longest = 0d;
+        foreach (var t in seconds)
+        {
+            longest = double.IsNaN(t) ? longest : Math.Max(longest, t);
+        }
+
+        plot.Axes.SetLimitsY(0, Math.Max(atLeast, longest * 1.1), plot.Axes.Right);
+    }
 }

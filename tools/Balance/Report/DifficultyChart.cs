@@ -27,14 +27,7 @@ public static class DifficultyChart
         Series(plot, levels, static l => l.FightSeconds, "careful: median fight (s)", "#2E86C1", true);
         ChartParts.GroupSteps(plot, CarelessTens(levels), TenLevels.Size, "careless: mean of the ten levels");
 
-        plot.Axes.SetLimitsY(-2, 105, plot.Axes.Left);
-        var longest = 0d;
-        foreach (var l in levels)
-        {
-            longest = double.IsNaN(l.FightSeconds) ? longest : System.Math.Max(longest, l.FightSeconds);
-        }
-
-        plot.Axes.SetLimitsY(0, System.Math.Max(TargetCheck.LongestFight + 10d, longest * 1.1), plot.Axes.Right);
+        ChartParts.Limits(plot, levels.ConvertAll(static l => l.FightSeconds), TargetCheck.LongestFight + 10d);
         // Below the plot: inside it would hide the lines at 0 % or 100 %.
         plot.ShowLegend(ScottPlot.Edge.Bottom);
         plot.SavePng(path, 1600, 800);

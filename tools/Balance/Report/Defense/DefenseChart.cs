@@ -38,14 +38,7 @@ public static class DefenseChart
             band.LineStyle.Color = ScottPlot.Color.FromHex("#2E86C1").WithAlpha(0.5);
         }
 
-        plot.Axes.SetLimitsY(-2, 105, plot.Axes.Left);
-        var longest = 0d;
-        foreach (var l in levels)
-        {
-            longest = double.IsNaN(l.MatchSeconds) ? longest : System.Math.Max(longest, l.MatchSeconds);
-        }
-
-        plot.Axes.SetLimitsY(0, System.Math.Max(DefenseTargets.LongestMatch + 20d, longest * 1.1), plot.Axes.Right);
+        ChartParts.Limits(plot, levels.ConvertAll(static l => l.MatchSeconds), DefenseTargets.LongestMatch + 20d);
         plot.ShowLegend(ScottPlot.Edge.Bottom);
         plot.SavePng(path, 1600, 800);
     }
