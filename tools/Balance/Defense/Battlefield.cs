@@ -92,7 +92,10 @@ public static class Battlefield
     /// <summary>Lanchester's strength of a group: its whole health times its whole damage per second.</summary>
     public static float Strength(float health, float damagePerSecond) => health * damagePerSecond;
 
-    public static float DamagePerSecond(BaseActor_DM actor) => actor.damage / System.MathF.Max(0.1f, actor.attackSpeed);
+    public static float DamagePerSecond(BaseActor_DM actor) => DamagePerSecond(actor.damage, actor.attackSpeed);
+
+    /// <summary>A hit's damage over the seconds between hits, the fastest taken as a tenth of a second.</summary>
+    public static float DamagePerSecond(int damage, float attackSpeed) => damage / System.MathF.Max(0.1f, attackSpeed);
 
     /// <summary>The living enemies of each lane.</summary>
     public static void EnemiesByLane(ActorManager actors, List<EnemyActor>[] lanes)

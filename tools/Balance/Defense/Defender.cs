@@ -165,7 +165,7 @@ internal abstract class Defender
         var colour = card.number;
         var level = colour >= 0 && colour < save.DM_Upgrade_Level.Length ? save.DM_Upgrade_Level[colour] : 0;
         var health = row.health + (level * Constant.ADDED_HEALTH);
-        return (health, row.damage / System.MathF.Max(0.1f, row.attackSpeed));
+        return (health, Battlefield.DamagePerSecond(row.damage, row.attackSpeed));
     }
 
     /// <summary>The stat row a defense army template reads: the main mode's monster of the same colour and tier.</summary>
