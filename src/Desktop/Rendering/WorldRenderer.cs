@@ -56,8 +56,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         this.atlas = atlas;
         this.calls = calls;
         litShader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
-        outlineShader = Raylib.LoadShaderFromMemory(ShaderSources.OutlineVertex, ShaderSources.OutlineFragment);
-        vertexLitShader = Raylib.LoadShaderFromMemory(ShaderSources.VertexLitVertex, ShaderSources.VertexLitFragment);
+        outlineShader = Raylib.LoadShaderFromMemory(ShaderSources.OutlineVertex, ShaderSources.PassColorFragment);
+        vertexLitShader = Raylib.LoadShaderFromMemory(ShaderSources.VertexLitVertex, ShaderSources.PassColorFragment);
         if (litShader.Id == Rlgl.GetShaderIdDefault() || outlineShader.Id == Rlgl.GetShaderIdDefault() || vertexLitShader.Id == Rlgl.GetShaderIdDefault())
         {
             throw new InvalidOperationException("The 3D shaders did not compile (GLSL 330 is needed; see Raylib's log above).");
