@@ -123,10 +123,11 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
 
         SetLighting(scene, view);
-        GatherParts(scene, view, new ViewCulling(view, box.Height));
+        var culling = new ViewCulling(view, box.Height);
+        GatherParts(scene, view, culling);
         calls.Blending(false);
         DrawSolid();
-        DrawOutlines(scene, new ViewCulling(view, box.Height));
+        DrawOutlines(scene, culling);
         if (gradientSky)
         {
             DrawSky(view);
