@@ -234,6 +234,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 continue;
             }
 
+            var depth = Vector3.Dot(world.Translation - view.Eye, view.Forward);
             if (alpha >= 0.999f)
             {
                 if (opaqueCount == opaqueKeys.Length)
@@ -243,26 +244,24 @@ public sealed unsafe class WorldRenderer : IDisposable
                     Array.Resize(ref opaqueParts, opaqueCount * 2);
                 }
 
-                opaqueKeys[opaqueCount] = DepthKey.NearFirst(Slot(part.shape, detail), Vector3.Dot(world.Translation - view.Eye, view.Forward), opaqueCount);
+                opaqueKeys[opaqueCount] = DepthKey.NearFirst(Slot(part.shape, detail), depth, opaqueCount);
                 opaqueWorld[opaqueCount] = world;
                 opaqueParts[opaqueCount] = part;
                 opaqueCount++;
                 continue;
             }
 
+            if (seeThroughCount == seeThrough.Length)
             {
-                if (seeThroughCount == seeThrough.Length)
-                {
-                    Array.Resize(ref seeThrough, seeThroughCount * 2);
-                    Array.Resize(ref seeThroughDepth, seeThroughCount * 2);
-                    Array.Resize(ref seeThroughSlot, seeThroughCount * 2);
-                }
-
-                seeThrough[seeThroughCount] = part;
-                seeThroughDepth[seeThroughCount] = Vector3.Dot(world.Translation - view.Eye, view.Forward);
-                seeThroughSlot[seeThroughCount] = Slot(part.shape, detail);
-                seeThroughCount++;
+                Array.Resize(ref seeThrough, seeThroughCount * 2);
+                Array.Resize(ref seeThroughDepth, seeThroughCount * 2);
+                Array.Resize(ref seeThroughSlot, seeThroughCount * 2);
             }
+
+            seeThrough[seeThroughCount] = part;
+            seeThroughDepth[seeThroughCount] = depth;
+            seeThroughSlot[seeThroughCount] = Slot(part.shape, detail);
+            seeThroughCount++;
         }
 
         // By mesh, then nearest first: what a crowd hides is rejected by depth before it is lit.
@@ -367,7 +366,6 @@ public sealed unsafe class WorldRenderer : IDisposable
     }
 
     /// <summary>A sky of one colour is a clear of the picture area: no pixel is shaded for it.</summary>
-    /// <summary>The one-colour sky in the picture's area.</summary>
     public static void ClearSky(DrawCalls calls, Camera camera, in Letterbox box)
     {
         var sky = RaylibSpace.Color(camera.backgroundColor with { a = 1f });
