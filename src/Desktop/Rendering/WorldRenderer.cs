@@ -39,6 +39,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private MeshPart[] seeThrough = new MeshPart[64];
     private float[] seeThroughDepth = new float[64];
     private int[] seeThroughSlot = new int[64];
+    private Matrix4x4[] seeThroughWorld = new Matrix4x4[64];
     private ulong[] opaqueKeys = new ulong[1024];
     private Matrix4x4[] opaqueWorld = new Matrix4x4[1024];
     private MeshPart[] opaqueParts = new MeshPart[1024];
@@ -256,11 +257,13 @@ public sealed unsafe class WorldRenderer : IDisposable
                 Array.Resize(ref seeThrough, seeThroughCount * 2);
                 Array.Resize(ref seeThroughDepth, seeThroughCount * 2);
                 Array.Resize(ref seeThroughSlot, seeThroughCount * 2);
+                Array.Resize(ref seeThroughWorld, seeThroughCount * 2);
             }
 
             seeThrough[seeThroughCount] = part;
             seeThroughDepth[seeThroughCount] = depth;
             seeThroughSlot[seeThroughCount] = Slot(part.shape, detail);
+            seeThroughWorld[seeThroughCount] = world;
             seeThroughCount++;
         }
 
@@ -477,7 +480,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 runSlot = slot;
             }
 
-            run.Add(part.transform.localToWorldMatrix, part.color, part.emission, 0f);
+            run.Add(seeThroughWorld[at], part.color, part.emission, 0f);
             DrawnMeshes++;
         }
 
