@@ -182,13 +182,7 @@ public sealed class DefenseFirstTimeTests : IDisposable
 
     private void Until(Func<bool> condition, float maxSeconds, string what) => host.StepAnsweredUntil(condition, maxSeconds, what);
 
-    private void Tap(Vector2 point)
-    {
-        host.PointerDown(point);
-        Frame();
-        host.PointerUp(point);
-        Frame();
-    }
+    private void Tap(Vector2 point) => host.TapAnswered(point);
 
     /// <summary>A short press on a spot of the field, held a few frames as a finger is.</summary>
     private void Paint(Vector3 world)
@@ -202,17 +196,7 @@ public sealed class DefenseFirstTimeTests : IDisposable
         Frame();
     }
 
-    private void Tap(Component widget) => Tap(((RectTransform)widget.transform).screenQuad.center);
+    private void Tap(Component widget) => host.TapAnswered(widget);
 
-    private void CloseAnyAd()
-    {
-        if (Ads.Current is null)
-        {
-            return;
-        }
-
-        Until(() => Ads.Current.Completed, 10f, "the ad did not finish");
-        Tap(EngineObject.FindObjectOfType<AdScreenView>()!.CloseButton);
-        Until(() => Ads.Current is null, 5f, "the ad did not close");
-    }
+    private void CloseAnyAd() => host.CloseAnyAd();
 }

@@ -43,28 +43,11 @@ public sealed class NewPlayerTests : IDisposable
 
     private void Until(Func<bool> condition, float maxSeconds, string what) => host.StepAnsweredUntil(condition, maxSeconds, what);
 
-    private void Tap(Vector2 point)
-    {
-        host.PointerDown(point);
-        Frame();
-        host.PointerUp(point);
-        Frame();
-    }
+    private void Tap(Vector2 point) => host.TapAnswered(point);
 
-    private void Tap(Component widget) => Tap(((RectTransform)widget.transform).screenQuad.center);
+    private void Tap(Component widget) => host.TapAnswered(widget);
 
-    /// <summary>An ad that pops up on its own (the app-open ad) is watched to its end and closed.</summary>
-    private void CloseAnyAd()
-    {
-        if (Ads.Current is null)
-        {
-            return;
-        }
-
-        Until(() => Ads.Current.Completed, 10f, "the ad did not finish");
-        Tap(EngineObject.FindObjectOfType<AdScreenView>()!.CloseButton);
-        Until(() => Ads.Current is null, 5f, "the ad did not close");
-    }
+    private void CloseAnyAd() => host.CloseAnyAd();
 
     private void DragCardOntoArmy(BaseCard card)
     {

@@ -1,5 +1,6 @@
 using System;
 using KZR.Ads;
+using Vector2 = System.Numerics.Vector2;
 
 namespace Game.Tests.Services.Fakes;
 
@@ -32,5 +33,30 @@ public static class AnsweredFrames
         }
 
         Assert.True(condition(), what);
+    }
+
+    /// <summary>A tap as a finger makes it: down on one answered frame, up on the next.</summary>
+    public static void TapAnswered(this TestHost host, Vector2 point)
+    {
+        host.PointerDown(point);
+        host.StepAnswered();
+        host.PointerUp(point);
+        host.StepAnswered();
+    }
+
+    public static void TapAnswered(this TestHost host, Component widget) => host.TapAnswered(((RectTransform)widget.transform).screenQuad.center);
+
+    /// <summary>An ad that pops up on its own (the app-open ad) is watched to its end and closed at its close button.</summary>
+    public static void CloseAnyAd(this TestHost host)
+    {
+        var ads = DesktopAds.Runtime.Screen;
+        if (ads.Current is null)
+        {
+            return;
+        }
+
+        host.StepAnsweredUntil(() => ads.Current.Completed, 10f, "the ad did not finish");
+        host.TapAnswered(EngineObject.FindObjectOfType<AdScreenView>()!.CloseButton);
+        host.StepAnsweredUntil(() => ads.Current is null, 5f, "the ad did not close");
     }
 }
