@@ -149,16 +149,10 @@ public sealed class DM_RangeController : Singleton<DM_RangeController>
     {
         worldPosition = ground;
         var p = ground;
-        if (mousePosX_min < p.X && p.X < mousePosX_max && mousePosY_min < p.Z && p.Z < mousePosY_max)
+        if (InAimArea(p))
         {
             var lead = Input.pointerKind == PointerKind.Mouse ? 0f : FingerLead;
-            var at = new Vector3(p.X, 0f, p.Z - lead);
-            if (Trans.position != at)
-            {
-                Trans.position = at;
-            }
-
-            ShowAim(true);
+            ShowAimAt(new Vector3(p.X, 0f, p.Z - lead));
         }
         else if (aimShown)
         {
@@ -174,15 +168,9 @@ public sealed class DM_RangeController : Singleton<DM_RangeController>
         {
             var p = hit.point;
             worldPosition = p;
-            if (mousePosX_min < p.X && p.X < mousePosX_max && mousePosY_min < p.Z && p.Z < mousePosY_max)
+            if (InAimArea(p))
             {
-                var at = new Vector3(p.X, 0f, p.Z);
-                if (Trans.position != at)
-                {
-                    Trans.position = at;
-                }
-
-                ShowAim(true);
+                ShowAimAt(new Vector3(p.X, 0f, p.Z));
                 return;
             }
         }
@@ -191,6 +179,20 @@ public sealed class DM_RangeController : Singleton<DM_RangeController>
         {
             HideAim();
         }
+    }
+
+    /// <summary>The ground point lies inside the area the circle may cover (bounds excluded).</summary>
+    private bool InAimArea(Vector3 p) =>
+        mousePosX_min < p.X && p.X < mousePosX_max && mousePosY_min < p.Z && p.Z < mousePosY_max;
+
+    private void ShowAimAt(Vector3 at)
+    {
+        if (Trans.position != at)
+        {
+            Trans.position = at;
+        }
+
+        ShowAim(true);
     }
 
     /// <summary>
