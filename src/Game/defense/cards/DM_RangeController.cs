@@ -255,7 +255,7 @@ public sealed class DM_RangeController : Singleton<DM_RangeController>
         var actor = ActorOf(other);
         if (actor is not null && selectedActors.Remove(actor))
         {
-            Highlight(actor, false);
+            DM_CardEffects.Highlight(actor, false);
         }
     }
 
@@ -282,12 +282,12 @@ public sealed class DM_RangeController : Singleton<DM_RangeController>
         if (qualifies && !selected)
         {
             selectedActors.Add(actor);
-            Highlight(actor, true);
+            DM_CardEffects.Highlight(actor, true);
         }
         else if (!qualifies && selected)
         {
             selectedActors.Remove(actor);
-            Highlight(actor, false);
+            DM_CardEffects.Highlight(actor, false);
         }
     }
 
@@ -314,7 +314,7 @@ public sealed class DM_RangeController : Singleton<DM_RangeController>
         {
             if (selectedActors[i].Exists())
             {
-                Highlight(selectedActors[i], false);
+                DM_CardEffects.Highlight(selectedActors[i], false);
             }
         }
 
@@ -356,12 +356,6 @@ public sealed class DM_RangeController : Singleton<DM_RangeController>
                 tinted[i].color = new Color(colour.r, colour.g, colour.b, tinted[i].color.a);
             }
         }
-    }
-
-    private static void Highlight(BaseActor_DM actor, bool on)
-    {
-        actor.ShowOutliner(on);
-        actor.ChangeSize(on);
     }
 
     private static BaseActor_DM? ActorOf(Collider other) => ActorManager.InstanceIfAny?.GetActorFromDict(other);
