@@ -47,16 +47,7 @@ internal static class DefenseAttacksFight
 
     private static Program.Result Match(TestHost host)
     {
-        host.Scenes.LoadNow(Constant.DEFENSE_MODE_SCENE);
-        var match = DefenseModeManager.Instance;
-        match.isTest = true;
-        match.testLevel = Waves();
-        host.StepFrames(2);
-        GameManager.LoadDefenseMode();
-        host.StepFrames(30);
-
-        DefenseModeCanvas.Loaded!.Btn_SetupGamePlay();
-        host.StepSecondsOf(0.7f);
+        var match = DefenseBench.OpenMatch(host, Waves());
         Place();
         return Program.Time(host, 60 * 300, () => match.isEndGame);
     }
@@ -87,17 +78,7 @@ internal static class DefenseAttacksFight
     {
         var level = new DM_LevelData { energy = 60 * 8, goldReward = 50 };
         level.cards.Add(new CardData_DM(EnumPrefab.Prefab_Army_Card_DM, 0));
-        for (var path = DM_PathType.Path_1; path <= DM_PathType.Path_4; path++)
-        {
-            var wave = new SpawnZoneData { pathType = path, delaySpawn = 1f };
-            for (var i = 0; i < 20; i++)
-            {
-                wave.listEnemy.Add(EnumPrefab.Prefab_Enemy_DM);
-            }
-
-            level.spawnZones.Add(wave);
-        }
-
+        DefenseBench.AddWaves(level, _ => EnumPrefab.Prefab_Enemy_DM);
         level.spawnZones[1].boss.Add(new EnemyMapData(EnumPrefab.Prefab_Boss_Grumbo_DM, Vector3.Zero, 3000, 1.8f, 0.8f, 40));
         level.spawnZones[2].boss.Add(new EnemyMapData(EnumPrefab.Prefab_Boss_Pogwin_DM, Vector3.Zero, 3000, 1.6f, 0.8f, 40));
         return level;

@@ -36,41 +36,21 @@ internal static class DefenseCardsFight
     private static Program.Result Match(TestHost host, bool aimed)
     {
         host.PointerUp(Vector2.Zero);
-        host.Scenes.LoadNow(Constant.DEFENSE_MODE_SCENE);
-        var match = DefenseModeManager.Instance;
-        match.isTest = true;
-        match.testLevel = Level();
-        host.StepFrames(2);
-        GameManager.LoadDefenseMode();
-        host.StepFrames(30);
-
-        DefenseModeCanvas.Loaded!.Btn_SetupGamePlay();
-        host.StepSecondsOf(0.7f);
+        var match = DefenseBench.OpenMatch(host, Level());
         var camera = Camera.main!;
-        Vector2 Screen(float x, float z)
-        {
-            var s = camera.WorldToScreenPoint(new Vector3(x, 0f, z));
-            return new Vector2(s.X, s.Y);
-        }
-
-        var army = ActorManager.Instance.playerList;
-        for (var row = 0; row < 6 && army.Count < 60; row++)
-        {
-            var z = -2.4f + (row * 0.55f);
-            host.Drag(Screen(-1.6f, z), Screen(1.6f, z), 24);
-        }
+        DefenseBench.Paint(host, camera);
 
         if (aimed)
         {
             DM_CardManager.Instance.SelectCard(1);
             host.StepSecondsOf(0.2f);
-            host.PointerDown(Screen(0f, -0.5f));
+            host.PointerDown(DefenseBench.OnScreen(camera, 0f, -0.5f));
             host.StepFrames(3);
             held = DM_RangeController.Instance.selectedActors.Count;
         }
 
         var result = Program.Time(host, 60 * 300, () => match.isEndGame);
-        host.PointerUp(Screen(0f, -0.5f));
+        host.PointerUp(DefenseBench.OnScreen(camera, 0f, -0.5f));
         host.Step();
         return result;
     }
@@ -84,18 +64,7 @@ internal static class DefenseCardsFight
         level.cards.Add(new CardData_DM(EnumPrefab.Prefab_Sheep_Card_DM, 0));
         level.cards.Add(new CardData_DM(EnumPrefab.Prefab_Action_Card_DM, 0));
         level.cards.Add(new CardData_DM(EnumPrefab.Prefab_Action_Card_DM, 1));
-        var k = 0;
-        for (var path = DM_PathType.Path_1; path <= DM_PathType.Path_4; path++)
-        {
-            var wave = new SpawnZoneData { pathType = path, delaySpawn = 1f };
-            for (var i = 0; i < 20; i++)
-            {
-                wave.listEnemy.Add(Keys[k++ % Keys.Length]);
-            }
-
-            level.spawnZones.Add(wave);
-        }
-
+        DefenseBench.AddWaves(level, n => Keys[n % Keys.Length]);
         return level;
     }
 

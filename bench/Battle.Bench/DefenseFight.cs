@@ -1,6 +1,4 @@
 using System;
-using System.Diagnostics;
-using System.Numerics;
 using Engine;
 
 namespace Battle.Bench;
@@ -32,54 +30,16 @@ internal static class DefenseFight
 
     private static Program.Result Match(TestHost host)
     {
-        host.Scenes.LoadNow(Constant.DEFENSE_MODE_SCENE);
-        var match = DefenseModeManager.Instance;
-        match.isTest = true;
-        match.testLevel = Waves();
-        host.StepFrames(2);
-        GameManager.LoadDefenseMode();
-        host.StepFrames(30);
-
-        var screen = DefenseModeCanvas.Loaded!;
-        screen.Btn_SetupGamePlay();
-        host.StepSecondsOf(0.7f);
-        Paint(host);
+        var match = DefenseBench.OpenMatch(host, Waves());
+        DefenseBench.Paint(host, Camera.main!);
         return Program.Time(host, 60 * 300, () => match.isEndGame);
-    }
-
-    /// <summary>Sixty units by touch: drags across the field in rows, one unit every other frame while energy lasts.</summary>
-    private static void Paint(TestHost host)
-    {
-        var camera = Camera.main!;
-        Vector2 Screen(float x, float z)
-        {
-            var s = camera.WorldToScreenPoint(new Vector3(x, 0f, z));
-            return new Vector2(s.X, s.Y);
-        }
-
-        var army = ActorManager.Instance.playerList;
-        for (var row = 0; row < 6 && army.Count < 60; row++)
-        {
-            var z = -2.4f + (row * 0.55f);
-            host.Drag(Screen(-1.6f, z), Screen(1.6f, z), 24);
-        }
     }
 
     private static DM_LevelData Waves()
     {
         var level = new DM_LevelData { energy = 60 * 8, goldReward = 50 };
         level.cards.Add(new CardData_DM(EnumPrefab.Prefab_Army_Card_DM, 0));
-        for (var path = DM_PathType.Path_1; path <= DM_PathType.Path_4; path++)
-        {
-            var wave = new SpawnZoneData { pathType = path, delaySpawn = 1f };
-            for (var i = 0; i < 20; i++)
-            {
-                wave.listEnemy.Add(EnumPrefab.Prefab_Enemy_DM);
-            }
-
-            level.spawnZones.Add(wave);
-        }
-
+        DefenseBench.AddWaves(level, _ => EnumPrefab.Prefab_Enemy_DM);
         return level;
     }
 }

@@ -116,7 +116,8 @@ internal static class ShaderSources
         }
         """;
 
-    public const string VertexLitFragment = """
+    /// <summary>Writes the colour its vertex stage worked out: the vertex-lit parts and the outline hull both end here.</summary>
+    public const string PassColorFragment = """
         #version 330
         in vec4 fragColor;
         out vec4 finalColor;
@@ -148,16 +149,6 @@ internal static class ShaderSources
             world.xyz += push * instanceExtra.y;
             fragColor = instanceColor;
             gl_Position = matProjection * matView * world;
-        }
-        """;
-
-    public const string OutlineFragment = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor;
         }
         """;
 }

@@ -39,6 +39,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private MeshPart[] seeThrough = new MeshPart[64];
     private float[] seeThroughDepth = new float[64];
     private int[] seeThroughSlot = new int[64];
+    private Matrix4x4[] seeThroughWorld = new Matrix4x4[64];
     private ulong[] opaqueKeys = new ulong[1024];
     private Matrix4x4[] opaqueWorld = new Matrix4x4[1024];
     private MeshPart[] opaqueParts = new MeshPart[1024];
@@ -56,8 +57,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         this.atlas = atlas;
         this.calls = calls;
         litShader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
-        outlineShader = Raylib.LoadShaderFromMemory(ShaderSources.OutlineVertex, ShaderSources.OutlineFragment);
-        vertexLitShader = Raylib.LoadShaderFromMemory(ShaderSources.VertexLitVertex, ShaderSources.VertexLitFragment);
+        outlineShader = Raylib.LoadShaderFromMemory(ShaderSources.OutlineVertex, ShaderSources.PassColorFragment);
+        vertexLitShader = Raylib.LoadShaderFromMemory(ShaderSources.VertexLitVertex, ShaderSources.PassColorFragment);
         if (litShader.Id == Rlgl.GetShaderIdDefault() || outlineShader.Id == Rlgl.GetShaderIdDefault() || vertexLitShader.Id == Rlgl.GetShaderIdDefault())
         {
             throw new InvalidOperationException("The 3D shaders did not compile (GLSL 330 is needed; see Raylib's log above).");
@@ -123,10 +124,11 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
 
         SetLighting(scene, view);
-        GatherParts(scene, view, new ViewCulling(view, box.Height));
+        var culling = new ViewCulling(view, box.Height);
+        GatherParts(scene, view, culling);
         calls.Blending(false);
         DrawSolid();
-        DrawOutlines(scene, new ViewCulling(view, box.Height));
+        DrawOutlines(scene, culling);
         if (gradientSky)
         {
             DrawSky(view);
@@ -233,6 +235,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 continue;
             }
 
+            var depth = Vector3.Dot(world.Translation - view.Eye, view.Forward);
             if (alpha >= 0.999f)
             {
                 if (opaqueCount == opaqueKeys.Length)
@@ -242,26 +245,26 @@ public sealed unsafe class WorldRenderer : IDisposable
                     Array.Resize(ref opaqueParts, opaqueCount * 2);
                 }
 
-                opaqueKeys[opaqueCount] = DepthKey.NearFirst(Slot(part.shape, detail), Vector3.Dot(world.Translation - view.Eye, view.Forward), opaqueCount);
+                opaqueKeys[opaqueCount] = DepthKey.NearFirst(Slot(part.shape, detail), depth, opaqueCount);
                 opaqueWorld[opaqueCount] = world;
                 opaqueParts[opaqueCount] = part;
                 opaqueCount++;
                 continue;
             }
 
+            if (seeThroughCount == seeThrough.Length)
             {
-                if (seeThroughCount == seeThrough.Length)
-                {
-                    Array.Resize(ref seeThrough, seeThroughCount * 2);
-                    Array.Resize(ref seeThroughDepth, seeThroughCount * 2);
-                    Array.Resize(ref seeThroughSlot, seeThroughCount * 2);
-                }
-
-                seeThrough[seeThroughCount] = part;
-                seeThroughDepth[seeThroughCount] = Vector3.Dot(world.Translation - view.Eye, view.Forward);
-                seeThroughSlot[seeThroughCount] = Slot(part.shape, detail);
-                seeThroughCount++;
+                Array.Resize(ref seeThrough, seeThroughCount * 2);
+                Array.Resize(ref seeThroughDepth, seeThroughCount * 2);
+                Array.Resize(ref seeThroughSlot, seeThroughCount * 2);
+                Array.Resize(ref seeThroughWorld, seeThroughCount * 2);
             }
+
+            seeThrough[seeThroughCount] = part;
+            seeThroughDepth[seeThroughCount] = depth;
+            seeThroughSlot[seeThroughCount] = Slot(part.shape, detail);
+            seeThroughWorld[seeThroughCount] = world;
+            seeThroughCount++;
         }
 
         // By mesh, then nearest first: what a crowd hides is rejected by depth before it is lit.
@@ -366,7 +369,6 @@ public sealed unsafe class WorldRenderer : IDisposable
     }
 
     /// <summary>A sky of one colour is a clear of the picture area: no pixel is shaded for it.</summary>
-    /// <summary>The one-colour sky in the picture's area.</summary>
     public static void ClearSky(DrawCalls calls, Camera camera, in Letterbox box)
     {
         var sky = RaylibSpace.Color(camera.backgroundColor with { a = 1f });
@@ -478,7 +480,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 runSlot = slot;
             }
 
-            run.Add(part.transform.localToWorldMatrix, part.color, part.emission, 0f);
+            run.Add(seeThroughWorld[at], part.color, part.emission, 0f);
             DrawnMeshes++;
         }
 

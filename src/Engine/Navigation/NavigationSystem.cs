@@ -252,7 +252,6 @@ public sealed class NavigationSystem : EngineSystem
         {
             Apply(agents[i], i, dt);
         }
-
     }
 
     private void Gather(int count)
