@@ -19,7 +19,8 @@ internal static class DefenseAttacksFight
         EnumPrefab.Prefab_PurpleMonster_3_DM, EnumPrefab.Prefab_RedMonster_3_DM, EnumPrefab.Prefab_GreenMonster_3_DM, EnumPrefab.Prefab_OrangeMonster_3_DM,
     };
 
-    public static void Measure(int run, double mainFrameMs)
+    /// <returns>How many of its targets missed (the frame's cost is printed beside the main fight's, not judged).</returns>
+    public static int Measure(int run, double mainFrameMs)
     {
         using var host = DefenseBench.Boot(new[] { 12, 12, 12, 12, 12 });
 
@@ -43,6 +44,7 @@ internal static class DefenseAttacksFight
             $"fourth (pooled) match {warm.Frames} frames ({DefenseModeManager.Instance.outcome}), {warm.Ms:F3} ms/frame ({warm.Ms / Math.Max(mainFrameMs, 1e-6):F1}x the main fight), {warm.Bytes:F1} bytes/frame, " +
             $"{warm.SteadyBytes:F1} over its middle half");
         NavigationSystem.WalkableAreas.Clear();
+        return Program.Check("defense attacks match, pooled steady bytes", warm.SteadyBytes, "<=", 0, " B/frame");
     }
 
     private static Program.Result Match(TestHost host)

@@ -15,7 +15,8 @@ internal static class DefenseCardsFight
 {
     private static readonly EnumPrefab[] Keys = BuildKeys();
 
-    public static void Measure(int run, double mainFrameMs)
+    /// <returns>How many of its targets missed.</returns>
+    public static int Measure(int run, double mainFrameMs)
     {
         using var host = DefenseBench.Boot(new[] { 12, 0, 0, 0, 0 });
 
@@ -28,6 +29,8 @@ internal static class DefenseCardsFight
             $"plain {plain.Frames} frames, {plain.Ms:F3} ms/frame ({plain.Ms / Math.Max(mainFrameMs, 1e-6):F1}x the main fight), {plain.SteadyBytes:F1} bytes/frame over its middle half; " +
             $"aimed over {held} units {aimed.Frames} frames, {aimed.Ms:F3} ms/frame ({aimed.Ms / Math.Max(plain.Ms, 1e-6):F3}x plain), {aimed.SteadyBytes:F1} bytes/frame over its middle half");
         NavigationSystem.WalkableAreas.Clear();
+        return Program.Check("defense cards, aimed frame against the plain one", aimed.Ms / Math.Max(plain.Ms, 1e-6), "<=", 1.1, "x") +
+            Program.Check("defense cards, aimed steady bytes", aimed.SteadyBytes, "<=", 0, " B/frame");
     }
 
     /// <summary>How many units the held aim covered as the aimed match began.</summary>

@@ -12,7 +12,8 @@ namespace Battle.Bench;
 /// </summary>
 internal static class DefenseFight
 {
-    public static void Measure(int run, double mainFrameMs)
+    /// <returns>How many of its targets missed (the frame's cost is printed beside the main fight's, not judged).</returns>
+    public static int Measure(int run, double mainFrameMs)
     {
         using var host = DefenseBench.Boot(new[] { 12, 0, 0, 0, 0 });
 
@@ -26,6 +27,7 @@ internal static class DefenseFight
             $"pooled match {warm.Frames} frames ({DefenseModeManager.Instance.outcome}), {warm.Ms:F3} ms/frame ({warm.Ms / Math.Max(mainFrameMs, 1e-6):F1}x the main fight), {warm.Bytes:F1} bytes/frame, " +
             $"{warm.SteadyBytes:F1} over its middle half");
         NavigationSystem.WalkableAreas.Clear();
+        return Program.Check("defense match, pooled steady bytes", warm.SteadyBytes, "<=", 0, " B/frame");
     }
 
     private static Program.Result Match(TestHost host)

@@ -87,9 +87,9 @@ internal static class Program
             // The defense matches' host poses its models, so the fight they are set beside does too.
             FightRun.Measure(() => Armies.MeleeFight(61, 120), false, drawsFrames: true);
             var melee = FightRun.Measure(() => Armies.MeleeFight(61, 120), false, drawsFrames: true).Fight.Ms;
-            DefenseFight.Measure(1, melee);
-            DefenseAttacksFight.Measure(1, melee);
-            DefenseCardsFight.Measure(1, melee);
+            failed += DefenseFight.Measure(1, melee);
+            failed += DefenseAttacksFight.Measure(1, melee);
+            failed += DefenseCardsFight.Measure(1, melee);
         }
 
         Console.WriteLine(failed == 0 ? "every target met" : $"{failed} target(s) missed");
@@ -290,7 +290,7 @@ internal static class Program
         return new Result(frames, watch.Elapsed.TotalMilliseconds / Math.Max(frames, 1), bytes / (double)Math.Max(frames, 1), middle / (double)Math.Max(to - from, 1));
     }
 
-    private static int Check(string what, double value, string relation, double target, string unit)
+    internal static int Check(string what, double value, string relation, double target, string unit)
     {
         var met = relation == ">=" ? value >= target : value <= target;
         Console.WriteLine($"{what}: {value:F3}{unit} (target {relation} {target}{unit}) {(met ? "met" : "MISSED")}");

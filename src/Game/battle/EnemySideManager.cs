@@ -25,12 +25,17 @@ public sealed class EnemySideManager : Behaviour
             return null;
         }
 
+        return SweepOf(stage).Nearest(from, enemyByState[stage], exclude);
+    }
+
+    private TargetSweep<EnemySide> SweepOf(int stage)
+    {
         while (sweeps.Count <= stage)
         {
             sweeps.Add(new TargetSweep<EnemySide>());
         }
 
-        return sweeps[stage].Nearest(from, enemyByState[stage], exclude);
+        return sweeps[stage];
     }
 
     public void RemoveFromEnemyList(EnemySide enemy)
@@ -99,13 +104,8 @@ public sealed class EnemySideManager : Behaviour
         }
 
         // The stage's search grows with its list while the level is built, never in a fight's first frame.
-        while (sweeps.Count <= stage)
-        {
-            sweeps.Add(new TargetSweep<EnemySide>());
-        }
-
         var list = enemyByState[stage];
-        sweeps[stage].Reserve(list.Count + 1);
+        SweepOf(stage).Reserve(list.Count + 1);
         return list;
     }
 }

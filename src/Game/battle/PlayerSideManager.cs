@@ -181,12 +181,9 @@ public sealed class PlayerSideManager : Behaviour
     }
 
     /// <summary>
-    /// Rebuilds which slots are taken from where the units stand. A unit between slots frees the slot of its own
-    /// list index instead, so the count of taken slots keeps roughly with the army.
-    /// </summary>
-    /// <summary>
-    /// The slots the units stand on now are taken, the rest free. Only the positions are noted here; the slots
-    /// are judged from them when next read, with the same result.
+    /// The slots the units stand on now are taken, the rest free; a unit between slots frees the slot of its own
+    /// list index instead, so the count of taken slots keeps roughly with the army. Only the positions are noted
+    /// here; the slots are judged from them when next read, with the same result.
     /// </summary>
     public void UpdateEmptyPos()
     {

@@ -103,7 +103,7 @@ public sealed class TargetSweep<T>
         for (var i = 0; i < candidates.Count; i++)
         {
             var c = candidates[i];
-            if (!c.Exists() || c.IsDying || c == exclude)
+            if (Gone(c) || c == exclude)
             {
                 continue;
             }
@@ -566,7 +566,7 @@ public sealed class TargetSweep<T>
                 if (d2 < bestD2 || (d2 == bestD2 && best >= 0 && ranks[at] < ranks[best]))
                 {
                     var c = units[at];
-                    if (c.Exists() && !c.IsDying && c != exclude)
+                    if (!Gone(c) && c != exclude)
                     {
                         best = at;
                         bestD2 = d2;
@@ -625,25 +625,7 @@ public sealed class TargetSweep<T>
         }
 
         /// <summary>The first row whose units reach <paramref name="qa"/> along axis a (rows run in order along it).</summary>
-        private int FirstRowReaching(float qa)
-        {
-            var lo = 0;
-            var hi = rows;
-            while (lo < hi)
-            {
-                var mid = (lo + hi) >>> 1;
-                if (rowHigh[mid] < qa)
-                {
-                    lo = mid + 1;
-                }
-                else
-                {
-                    hi = mid;
-                }
-            }
-
-            return lo;
-        }
+        private int FirstRowReaching(float qa) => LowerBound(rowHigh, 0, rows, qa);
 
         private static int LowerBound(float[] values, int lo, int hi, float value)
         {

@@ -137,8 +137,7 @@ public sealed class DataManager : PersistentSingleton<DataManager>
             if (PlayerPrefs.LoadedFrom == StoreSource.Lost)
             {
                 // The whole store was unreadable, backup included: the player must hear that a new game started.
-                var kept = PlayerPrefs.SetAsideFiles;
-                recoveryNotice = new SaveRecoveryNotice(false, kept.Count > 0 ? kept[0] : null);
+                recoveryNotice = new SaveRecoveryNotice(false, FirstKeptCopy());
             }
 
             StartNewPlayer(today);

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using System.Numerics;
 
 /// <summary>
 /// The ranges a save record's values can take in play. A stored value outside them (a hand edit, a damaged byte
@@ -91,29 +92,20 @@ public static class PlayerDataLimits
             or EnumPrefab.Prefab_Theme_Anniversary or EnumPrefab.Prefab_Theme_CastleTerrain or EnumPrefab.Prefab_Theme_PlainOfWar
             or EnumPrefab.Prefab_Theme_Volcano or EnumPrefab.Prefab_Theme_Christmas;
 
-    private static int Clamp(List<string> warnings, string field, int value, int min, int max)
+    private static T Clamp<T>(List<string> warnings, string field, T value, T min, T max)
+        where T : INumber<T>
     {
         if (value >= min && value <= max)
         {
             return value;
         }
 
-        var clamped = Math.Clamp(value, min, max);
-        warnings.Add($"{field} {value.ToString(CultureInfo.InvariantCulture)} is outside {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}; set to {clamped.ToString(CultureInfo.InvariantCulture)}");
+        var clamped = T.Clamp(value, min, max);
+        warnings.Add($"{field} {Text(value)} is outside {Text(min)} to {Text(max)}; set to {Text(clamped)}");
         return clamped;
     }
 
-    private static long Clamp(List<string> warnings, string field, long value, long min, long max)
-    {
-        if (value >= min && value <= max)
-        {
-            return value;
-        }
-
-        var clamped = Math.Clamp(value, min, max);
-        warnings.Add($"{field} {value.ToString(CultureInfo.InvariantCulture)} is outside {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}; set to {clamped.ToString(CultureInfo.InvariantCulture)}");
-        return clamped;
-    }
+    private static string Text<T>(T number) where T : INumber<T> => number.ToString(null, CultureInfo.InvariantCulture);
 
     /// <summary>A stored moment is empty or in the fixed form; anything else (or null) counts as nothing pending.</summary>
     private static string DateText(List<string> warnings, string field, string? text)

@@ -89,13 +89,15 @@ public sealed class PoolingSystem : PersistentSingleton<PoolingSystem>
     /// copies play for <see cref="PrewarmSeconds"/> out of sight below the ground before they go in, so whatever they
     /// make on first use (particle buffers, bindings, texts) is made then too.
     /// </summary>
-    public void Prewarm(EnumPrefab _id, int count)
+    public void Prewarm(EnumPrefab _id, int count) => Prewarm(GetTemplate(_id), count);
+
+    private void Prewarm(Template template, int count)
     {
-        var name = GetTemplate(_id).name;
+        var name = template.name;
         var idle = hashTableObjects.TryGetValue(name, out var queue) ? queue.Count : 0;
         for (var i = idle; i < count; i++)
         {
-            var copy = GetTemplate(_id).Instantiate();
+            var copy = template.Instantiate();
             copy.name = name;
             copy.transform.position = OutOfSight;
             copy.SetActive(true);
@@ -122,9 +124,9 @@ public sealed class PoolingSystem : PersistentSingleton<PoolingSystem>
     {
         foreach (var id in BattleEffects)
         {
-            if (Prefabs.Exists(p => p.id == id && p.prefab is not null))
+            if (FindTemplate(id) is { } template)
             {
-                Prewarm(id, count);
+                Prewarm(template, count);
             }
         }
     }
@@ -222,7 +224,10 @@ public sealed class PoolingSystem : PersistentSingleton<PoolingSystem>
     }
 
     /// <summary>The first registered template for the identifier; spawning an unregistered one is a content error.</summary>
-    public Template GetTemplate(EnumPrefab id)
+    public Template GetTemplate(EnumPrefab id) =>
+        FindTemplate(id) ?? throw new InvalidOperationException($"The pool has no template for {id} ({(int)id}); register an ObjPrefab for it.");
+
+    private Template? FindTemplate(EnumPrefab id)
     {
         for (var i = 0; i < Prefabs.Count; i++)
         {
@@ -232,7 +237,7 @@ public sealed class PoolingSystem : PersistentSingleton<PoolingSystem>
             }
         }
 
-        throw new InvalidOperationException($"The pool has no template for {id} ({(int)id}); register an ObjPrefab for it.");
+        return null;
     }
 
     private GameObject Take(EnumPrefab id)

@@ -12,11 +12,6 @@ internal static class DefenseCardTemplates
     public const float Width = CardTemplates.Width;
     public const float Height = CardTemplates.Height;
 
-    /// <summary>The names the action card's picture switch knows its two looks by.</summary>
-    public const string LightningLook = "card_lightning";
-
-    public const string MeteorLook = "card_meteor";
-
     private static readonly Color Veil = new(0.1f, 0.06f, 0.2f, 0.28f);
 
     public static IEnumerable<ObjPrefab> All()
@@ -87,12 +82,12 @@ internal static class DefenseCardTemplates
         var root = Root(EnumPrefab.Prefab_Action_Card_DM, out var frame);
         var card = root.gameObject.AddComponent<DM_ActionCard>();
         var looks = ScreenKit.Rect(root, "Looks", ScreenKit.Centre, Vector2.Zero, new Vector2(Width, Height));
-        var lightning = ScreenKit.Rect(looks, LightningLook, ScreenKit.Centre, Vector2.Zero, new Vector2(Width, Height));
+        var lightning = ScreenKit.Rect(looks, DM_ActionCard.LightningPicture, ScreenKit.Centre, Vector2.Zero, new Vector2(Width, Height));
         StrikeFace(lightning, "LIGHTNING", CardArt.Lightning);
-        var meteor = ScreenKit.Rect(looks, MeteorLook, ScreenKit.Centre, Vector2.Zero, new Vector2(Width, Height));
+        var meteor = ScreenKit.Rect(looks, DM_ActionCard.MeteorPicture, ScreenKit.Centre, Vector2.Zero, new Vector2(Width, Height));
         StrikeFace(meteor, "METEOR", CardArt.Meteor);
         var pictures = looks.gameObject.AddComponent<PictureSwitch>();
-        pictures.Show(LightningLook);
+        pictures.Show(DM_ActionCard.LightningPicture);
         card.actionImg = pictures;
         return Finish(card, root, frame);
     }

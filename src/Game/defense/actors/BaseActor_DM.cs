@@ -318,12 +318,15 @@ public abstract class BaseActor_DM : Behaviour, IHealth<int>
         speedAttack = attackSpeed;
     }
 
-    /// <summary>One landed blow of the countdown hit; a variant with a special blow overrides it.</summary>
+    /// <summary>One landed blow of the countdown hit; a fighter whose blows land elsewhere overrides it.</summary>
     protected virtual void Hit(BaseActor_DM target)
     {
         ScreenSound.Play(static s => s.MeleeAtkSFX);
-        target.TakeDamage(damage);
+        target.TakeDamage(BlowDamage());
     }
+
+    /// <summary>What one blow of the countdown hit deals; a variant with a harder blow now and then overrides it.</summary>
+    protected virtual int BlowDamage() => damage;
 
     /// <summary>Chase the target, or stop and hit once it is in reach.</summary>
     protected void ChaseOrStrike(BaseActor_DM target)

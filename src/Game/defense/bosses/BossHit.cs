@@ -9,12 +9,4 @@ public static class BossHit
             boss.HitTarget();
         }
     }
-
-    public static void Show(GameObject? effect, bool show)
-    {
-        if (effect.Exists())
-        {
-            effect.SetActive(show);
-        }
-    }
 }

@@ -6,7 +6,7 @@ public sealed class QuilletAnimEvent_DM : Behaviour
 
     public void AttackHit() => BossHit.AttackHit(quilletBoss);
 
-    public void ShowFireVFX() => BossHit.Show(fireVFX, true);
+    public void ShowFireVFX() => UiUtil.Show(fireVFX, true);
 
-    public void HideFireVFX() => BossHit.Show(fireVFX, false);
+    public void HideFireVFX() => UiUtil.Show(fireVFX, false);
 }

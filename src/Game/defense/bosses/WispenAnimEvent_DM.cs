@@ -6,7 +6,7 @@ public sealed class WispenAnimEvent_DM : Behaviour
 
     public void AttackHit() => BossHit.AttackHit(wispenBoss);
 
-    public void ActiveTrail() => BossHit.Show(trailVFX, true);
+    public void ActiveTrail() => UiUtil.Show(trailVFX, true);
 
-    public void DeactiveTrail() => BossHit.Show(trailVFX, false);
+    public void DeactiveTrail() => UiUtil.Show(trailVFX, false);
 }

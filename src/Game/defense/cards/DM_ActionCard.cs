@@ -27,10 +27,13 @@ public sealed class DM_ActionCard : DM_EffectCard
 
     public int actionID;
 
-    /// <summary>The card's picture, switched between <see cref="actionSprite"/>'s two.</summary>
-    public PictureSwitch? actionImg;
+    /// <summary>The names the card's picture switch knows its two looks by.</summary>
+    public const string LightningPicture = "card_lightning";
 
-    private readonly string[] actionSprite = { "card_lightning", "card_meteor" };
+    public const string MeteorPicture = "card_meteor";
+
+    /// <summary>The card's picture, switched between <see cref="LightningPicture"/> and <see cref="MeteorPicture"/>.</summary>
+    public PictureSwitch? actionImg;
 
     public override bool AffectEnemy => true;
 
@@ -38,7 +41,7 @@ public sealed class DM_ActionCard : DM_EffectCard
     {
         number = id;
         actionID = id;
-        actionImg?.Show(id == Lightning ? actionSprite[0] : actionSprite[1]);
+        actionImg?.Show(id == Lightning ? LightningPicture : MeteorPicture);
     }
 
     public override void AffectOnActor(List<BaseActor_DM> actorList)

@@ -13,15 +13,22 @@ public sealed class DM_CardAlignment : Behaviour
     // The layout's own spacing, kept when a long row closes it up.
     private float? restSpacing;
 
+    // Every change of the row lays it out again, so a long row closes up (and a shorter one opens) at once.
     public void AddCard(BaseCard_DM card)
     {
         if (!cards.Contains(card))
         {
             cards.Add(card);
         }
+
+        AlignCard();
     }
 
-    public void RemoveCard(BaseCard_DM card) => cards.Remove(card);
+    public void RemoveCard(BaseCard_DM card)
+    {
+        cards.Remove(card);
+        AlignCard();
+    }
 
     public int GetIDCard(BaseCard_DM card) => cards.IndexOf(card);
 

@@ -11,12 +11,15 @@ internal static class DM_CardEffects
     /// <summary>The hit flash is built for the stage battle's units; on the field it is drawn at this size.</summary>
     public const float HitEffectScale = 0.55f;
 
-    /// <summary>The aim's highlight comes off the actor: outline off and the model back to its own size.</summary>
-    public static void Unselect(BaseActor_DM actor)
+    /// <summary>The aim's highlight on an actor: its outline, and its model a size up while it is on.</summary>
+    public static void Highlight(BaseActor_DM actor, bool on)
     {
-        actor.ShowOutliner(false);
-        actor.ChangeSize(false);
+        actor.ShowOutliner(on);
+        actor.ChangeSize(on);
     }
+
+    /// <summary>The aim's highlight comes off the actor: outline off and the model back to its own size.</summary>
+    public static void Unselect(BaseActor_DM actor) => Highlight(actor, false);
 
     /// <summary>The pulse and the flash that say "this card worked on this unit".</summary>
     public static void Pulse(BaseActor_DM unit, float flashHeight)

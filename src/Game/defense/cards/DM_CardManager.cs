@@ -50,7 +50,6 @@ public sealed class DM_CardManager : Singleton<DM_CardManager>
         card.OnReset();
         card.OnInit(initCard);
         hand.AddCard(card);
-        hand.AlignCard();
         return card;
     }
 
@@ -119,7 +118,6 @@ public sealed class DM_CardManager : Singleton<DM_CardManager>
         }
 
         PoolingSystem.InstanceIfAny?.RemoveObject(card.gameObject);
-        cardAlignment?.AlignCard();
     }
 
     /// <summary>The selected card acts on the actors, leaves the hand, and the first card of the hand is selected.</summary>

@@ -149,16 +149,10 @@ public sealed class DM_RangeController : Singleton<DM_RangeController>
     {
         worldPosition = ground;
         var p = ground;
-        if (mousePosX_min < p.X && p.X < mousePosX_max && mousePosY_min < p.Z && p.Z < mousePosY_max)
+        if (InAimArea(p))
         {
             var lead = Input.pointerKind == PointerKind.Mouse ? 0f : FingerLead;
-            var at = new Vector3(p.X, 0f, p.Z - lead);
-            if (Trans.position != at)
-            {
-                Trans.position = at;
-            }
-
-            ShowAim(true);
+            ShowAimAt(new Vector3(p.X, 0f, p.Z - lead));
         }
         else if (aimShown)
         {
@@ -174,15 +168,9 @@ public sealed class DM_RangeController : Singleton<DM_RangeController>
         {
             var p = hit.point;
             worldPosition = p;
-            if (mousePosX_min < p.X && p.X < mousePosX_max && mousePosY_min < p.Z && p.Z < mousePosY_max)
+            if (InAimArea(p))
             {
-                var at = new Vector3(p.X, 0f, p.Z);
-                if (Trans.position != at)
-                {
-                    Trans.position = at;
-                }
-
-                ShowAim(true);
+                ShowAimAt(new Vector3(p.X, 0f, p.Z));
                 return;
             }
         }
@@ -191,6 +179,20 @@ public sealed class DM_RangeController : Singleton<DM_RangeController>
         {
             HideAim();
         }
+    }
+
+    /// <summary>The ground point lies inside the area the circle may cover (bounds excluded).</summary>
+    private bool InAimArea(Vector3 p) =>
+        mousePosX_min < p.X && p.X < mousePosX_max && mousePosY_min < p.Z && p.Z < mousePosY_max;
+
+    private void ShowAimAt(Vector3 at)
+    {
+        if (Trans.position != at)
+        {
+            Trans.position = at;
+        }
+
+        ShowAim(true);
     }
 
     /// <summary>
@@ -253,7 +255,7 @@ public sealed class DM_RangeController : Singleton<DM_RangeController>
         var actor = ActorOf(other);
         if (actor is not null && selectedActors.Remove(actor))
         {
-            Highlight(actor, false);
+            DM_CardEffects.Highlight(actor, false);
         }
     }
 
@@ -280,12 +282,12 @@ public sealed class DM_RangeController : Singleton<DM_RangeController>
         if (qualifies && !selected)
         {
             selectedActors.Add(actor);
-            Highlight(actor, true);
+            DM_CardEffects.Highlight(actor, true);
         }
         else if (!qualifies && selected)
         {
             selectedActors.Remove(actor);
-            Highlight(actor, false);
+            DM_CardEffects.Highlight(actor, false);
         }
     }
 
@@ -312,7 +314,7 @@ public sealed class DM_RangeController : Singleton<DM_RangeController>
         {
             if (selectedActors[i].Exists())
             {
-                Highlight(selectedActors[i], false);
+                DM_CardEffects.Highlight(selectedActors[i], false);
             }
         }
 
@@ -354,12 +356,6 @@ public sealed class DM_RangeController : Singleton<DM_RangeController>
                 tinted[i].color = new Color(colour.r, colour.g, colour.b, tinted[i].color.a);
             }
         }
-    }
-
-    private static void Highlight(BaseActor_DM actor, bool on)
-    {
-        actor.ShowOutliner(on);
-        actor.ChangeSize(on);
     }
 
     private static BaseActor_DM? ActorOf(Collider other) => ActorManager.InstanceIfAny?.GetActorFromDict(other);

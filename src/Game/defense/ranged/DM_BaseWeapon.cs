@@ -82,7 +82,7 @@ public class DM_BaseWeapon : Behaviour
     protected override void OnTriggerEnter(Collider other) => Strike(other);
 
     /// <summary>The potion meets a collider: only its own target's body makes it burst.</summary>
-    protected void Strike(Collider other)
+    private void Strike(Collider other)
     {
         var t = target;
         if (!t.Exists() || ActorManager.InstanceIfAny?.GetActorFromDict(other) != t)

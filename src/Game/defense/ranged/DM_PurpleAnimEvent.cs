@@ -17,16 +17,7 @@ public sealed class DM_PurpleAnimEvent : PurpleBeamEvents
         }
 
         var main = owner.currentTarget;
-        var mainPasses = PurpleBeams.MainTargetPasses(owner);
-        if (mainPasses)
-        {
-            PurpleBeams.Aim(leftLazer, main!);
-            main!.TakeDamage(owner.damage);
-        }
-        else
-        {
-            PurpleBeams.Hide(leftLazer);
-        }
+        var mainPasses = PurpleBeams.FireAtMain(leftLazer, owner);
 
         var second = purpleFindEnemy is null ? null : purpleFindEnemy.FindEnemy();
         if (purpleFindEnemy is not null)

@@ -19,16 +19,7 @@ public sealed class DM_Purple_Lv3_AnimEvent : PurpleBeamEvents
         }
 
         var main = owner.currentTarget;
-        var mainPasses = PurpleBeams.MainTargetPasses(owner);
-        if (mainPasses)
-        {
-            PurpleBeams.Aim(mouthLazer, main!);
-            main!.TakeDamage(owner.damage);
-        }
-        else
-        {
-            PurpleBeams.Hide(mouthLazer);
-        }
+        var mainPasses = PurpleBeams.FireAtMain(mouthLazer, owner);
 
         BaseActor_DM? first = null;
         BaseActor_DM? second = null;

@@ -45,6 +45,24 @@ public static class PurpleBeams
         owner.currentTarget is { } target && target.Exists() && !target.IsDead && CheckDistance(owner, target);
 
     /// <summary>
+    /// The beam on the owner's own target, hurting it, when the target passes; else the beam goes out. Tells
+    /// whether the target passed, so the hand beams know they may join it.
+    /// </summary>
+    public static bool FireAtMain(Lazer? beam, RangerActor owner)
+    {
+        if (!MainTargetPasses(owner))
+        {
+            Hide(beam);
+            return false;
+        }
+
+        var main = owner.currentTarget!;
+        Aim(beam, main);
+        main.TakeDamage(owner.damage);
+        return true;
+    }
+
+    /// <summary>
     /// The living enemy nearest the owner (squared distance; the first listed wins a tie), leaving out the owner's
     /// own target and <paramref name="exception"/>; reach and the battle zone are not looked at. Null when none.
     /// </summary>

@@ -157,9 +157,8 @@ public sealed partial class DefenseModeCanvas
     /// </summary>
     private void PauseIfOfferOpen()
     {
-        var open = (offerCardPanel.Exists() && offerCardPanel.activeInHierarchy) || (offerEnergyPanel.Exists() && offerEnergyPanel.activeInHierarchy);
         var match = DefenseModeManager.InstanceIfAny;
-        if (open && match.Exists() && !match.isEndGame)
+        if (IsCovered && match.Exists() && !match.isEndGame)
         {
             MatchPause.PauseForMode();
         }

@@ -7,7 +7,9 @@
 public sealed class AdScreenView : Behaviour
 {
     public const int SortingOrder = 32000;
-    public const float BannerHeight = 150f;
+
+    // The strip the screens keep their buttons above: one number for both, or the hand would sit under the ad.
+    public const float BannerHeight = KZR.Ads.AdsManager.BannerHeight;
 
     private static readonly Color backdropColor = new(0.03f, 0.02f, 0.08f, 0.88f);
     private static readonly Color[] cardColors =

@@ -11,7 +11,7 @@ public sealed partial class GamePlayCanvas : IMatchView
     public bool IsMatchOn => gameObject.activeInHierarchy && gamePanel.Exists() && gamePanel.activeSelf;
 
     public bool IsCovered =>
-        IsShown(offerCardPanel) || IsShown(offerCardPanel_Ingame) || IsShown(newCardPanel) || IsShown(settingPanel) || IsShown(cataloguePanel);
+        IsUp(offerCardPanel) || IsUp(offerCardPanel_Ingame) || IsUp(newCardPanel) || IsUp(settingPanel) || IsUp(cataloguePanel);
 
     public bool RaiseCard(int position) => CardHotkeys.Raise(position);
 
@@ -43,6 +43,4 @@ public sealed partial class GamePlayCanvas : IMatchView
 
         ScreenSound.Click();
     }
-
-    private static bool IsShown(GameObject? panel) => panel.Exists() && panel.activeInHierarchy;
 }

@@ -58,7 +58,7 @@ public sealed partial class GamePlayCanvas
     private void RefreshNoAds()
     {
         var ads = KZR.Ads.AdsManager.Instance;
-        var running = ads.Exists() && ads.enableAds && ads.ads.Exists();
+        var running = ads.Exists() && ads.IsValid;
         UiUtil.Show(noAdsBtn, running);
         if (running && noAdsBtn.Exists())
         {

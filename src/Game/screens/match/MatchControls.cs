@@ -94,14 +94,14 @@ public sealed class MatchControls : Behaviour
             return;
         }
 
-        if (!CanAct)
-        {
-            return;
-        }
-
+        // Asked only once a match key is down: whether the view is covered takes a raycast, not for every frame.
         if (Input.GetKeyDown(SpeedKey))
         {
-            Btn_Speed();
+            if (CanAct)
+            {
+                Btn_Speed();
+            }
+
             return;
         }
 
@@ -109,7 +109,11 @@ public sealed class MatchControls : Behaviour
         {
             if (Input.GetKeyDown(KeyCode.Alpha1 + i))
             {
-                view!.RaiseCard(i);
+                if (CanAct)
+                {
+                    view!.RaiseCard(i);
+                }
+
                 return;
             }
         }

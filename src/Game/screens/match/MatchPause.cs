@@ -47,12 +47,7 @@ public static class MatchPause
             return;
         }
 
-        if (resumeOnRelease)
-        {
-            GameManager.ContinueGame();
-        }
-
-        Changed?.Invoke();
+        LastHoldWent();
     }
 
     /// <summary>
@@ -89,6 +84,11 @@ public static class MatchPause
         }
 
         holders.Clear();
+        LastHoldWent();
+    }
+
+    private static void LastHoldWent()
+    {
         if (resumeOnRelease)
         {
             GameManager.ContinueGame();

@@ -80,8 +80,9 @@ public sealed class AdsManager : KZR.Ultilities.Singleton<AdsManager>
     public bool IsLoadedRewarded =>
         (EnableTestForDebugBuild && Application.isDevelopmentBuild) || (IsValid && ads.IsLoadedRewardedVideo);
 
+    /// <summary>Ads run this session: switched on, with a back-end to show them.</summary>
     [MemberNotNullWhen(true, nameof(ads))]
-    private bool IsValid => enableAds && ads.Exists();
+    public bool IsValid => enableAds && ads.Exists();
 
     protected override void Awake()
     {

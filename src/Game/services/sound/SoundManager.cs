@@ -50,8 +50,7 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
     {
         get
         {
-            var screens = UIManager.InstanceIfAny;
-            var home = screens.Exists() && screens.IsOpened(UIID.UICGamePlay) ? screens.GetUI<GamePlayCanvas>(UIID.UICGamePlay) : null;
+            var home = GamePlayCanvas.Shown;
             return home.Exists() ? home.isSound : PlayerPrefs.GetInt(GamePlayCanvas.SoundKey, 1) == 1;
         }
     }

@@ -7,9 +7,5 @@ public class OrangeMonster_Lv3 : MeleeActor
         damage = ArmyStatRules.PlusPercent(data.damage, 20);
     }
 
-    protected override void Hit(BaseActor_DM target)
-    {
-        ScreenSound.Play(static s => s.MeleeAtkSFX);
-        target.TakeDamage(CriticalHit.Damage(damage));
-    }
+    protected override int BlowDamage() => CriticalHit.Damage(damage);
 }
